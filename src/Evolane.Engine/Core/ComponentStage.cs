@@ -1,0 +1,10 @@
+namespace Evolane.Engine;
+
+/// <summary>Where a component is in its life, visible to tests.</summary>
+public enum ComponentStage
+{
+    Constructed,
+    Created,
+    Started,
+    Destroyed,
+}

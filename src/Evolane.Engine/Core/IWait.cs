@@ -1,0 +1,7 @@
+namespace Evolane.Engine;
+
+/// <summary>Something a routine can yield to wait on.</summary>
+public interface IWait
+{
+    bool KeepWaiting(Time time);
+}

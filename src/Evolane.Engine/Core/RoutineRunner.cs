@@ -1,0 +1,52 @@
+using System.Collections;
+
+namespace Evolane.Engine;
+
+/// <summary>Advances every running routine once a frame, after the frame hooks.</summary>
+public sealed class RoutineRunner
+{
+    private readonly Scene m_scene;
+    private readonly List<Routine> m_routines = new();
+    private readonly List<Routine> m_started = new();
+
+    internal RoutineRunner(Scene scene) => m_scene = scene;
+
+    public int Count => m_routines.Count + m_started.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        // Like a call: the routine runs at once up to its first yield.
+        r.Advance();
+        if (!r.IsDone) m_started.Add(r);
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in m_routines) if (r.Owner == owner) r.Stop();
+        foreach (var r in m_started) if (r.Owner == owner) r.Stop();
+    }
+
+    internal void Tick()
+    {
+        var time = m_scene.Time;
+        for (int i = 0; i < m_routines.Count; i++)
+        {
+            var r = m_routines[i];
+            if (r.IsDone) continue;
+            // A routine ends with its owner's object: destroyed or made inactive.
+            if (r.Owner.Stage == ComponentStage.Destroyed || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
+            if (r.Waiting != null)
+            {
+                if (r.Waiting.KeepWaiting(time)) continue;
+                r.Waiting = null;
+            }
+            r.Advance();
+        }
+        m_routines.RemoveAll(static r => r.IsDone);
+        // Routines started during this frame first advance on the next one.
+        m_routines.AddRange(m_started);
+        m_started.Clear();
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Evolane.Engine;
+
+/// <summary>The device: culture and language, the wall clock, the network, URLs and the application's identity.</summary>
+public interface ISystemServices
+{
+    /// <summary>The culture the operating system reported when the game started.</summary>
+    CultureInfo Culture { get; }
+
+    /// <summary>The operating system's language as an English name, e.g. "English", "Russian".</summary>
+    string SystemLanguage { get; }
+
+    DateTime UtcNow { get; }
+    DateTime Now { get; }
+
+    /// <summary>Whether the device believes it has a network route; the real check is a web request.</summary>
+    bool NetworkReachable { get; }
+
+    string ApplicationId { get; }
+    string Version { get; }
+    string DeviceId { get; }
+
+    void OpenUrl(string url);
+}

@@ -1,0 +1,7 @@
+namespace Evolane.Engine;
+
+/// <summary>Plain web requests whose completion a routine can wait on.</summary>
+public interface IWebClient
+{
+    WebRequest Get(string url, TimeSpan timeout);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Evolane.Engine;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var c = Vector3.Transform(Center, Transform.WorldMatrix);
+        var s = Transform.LossyScale;
+        float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return (c - new Vector3(r), c + new Vector3(r));
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Evolane.Engine;
+
+/// <summary>
+/// How a surface looks. Renderers that share a material instance are drawn together, so share materials
+/// rather than making one per object.
+/// </summary>
+public sealed class Material
+{
+    public Material(Color color, string? texture = null)
+    {
+        Color = color;
+        Texture = texture;
+    }
+
+    public Color Color { get; set; }
+
+    /// <summary>Name of a procedural texture the host knows (stripes, arrows), or null for a plain colour.</summary>
+    public string? Texture { get; set; }
+
+    /// <summary>Scrolls the texture; used by moving surfaces such as speed tracks.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Drawn without lighting, e.g. glowing or sky-like parts.</summary>
+    public bool Unlit { get; set; }
+}

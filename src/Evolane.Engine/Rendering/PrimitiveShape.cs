@@ -1,0 +1,16 @@
+namespace Evolane.Engine;
+
+/// <summary>The unit shapes the renderer uploads once; objects scale and place them.</summary>
+public enum PrimitiveShape
+{
+    /// <summary>1 x 1 x 1, centred.</summary>
+    Cube,
+    /// <summary>Diameter 1, centred.</summary>
+    Sphere,
+    /// <summary>Diameter 1, height 1 along y, centred.</summary>
+    Cylinder,
+    /// <summary>Base diameter 1, height 1 along y, base at y = -0.5.</summary>
+    Cone,
+    /// <summary>1 x 1 in x and z, facing up.</summary>
+    Plane,
+}

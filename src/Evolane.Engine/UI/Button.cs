@@ -1,0 +1,22 @@
+namespace Evolane.Engine;
+
+/// <summary>Calls its listeners when clicked while interactable.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> m_listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public void AddListener(Action listener) => m_listeners.Add(listener);
+
+    public void RemoveAllListeners() => m_listeners.Clear();
+
+    public int ListenerCount => m_listeners.Count;
+
+    /// <summary>Runs every listener, as a click would.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        for (int i = 0; i < m_listeners.Count; i++) m_listeners[i]();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Evolane.Engine;
+
+/// <summary>How an image shows its fill amount.</summary>
+public enum ImageFill { None, Horizontal, Vertical, Radial }

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Evolane.Engine;
+
+/// <summary>An outline around the object's label.</summary>
+public sealed class Outline : Component
+{
+    public Color EffectColor { get; set; } = Color.Black;
+    public Vector2 EffectDistance { get; set; } = new(2, 2);
+}

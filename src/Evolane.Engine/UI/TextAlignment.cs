@@ -1,0 +1,3 @@
+namespace Evolane.Engine;
+
+public enum TextAlignment { Left, Center, Right }
