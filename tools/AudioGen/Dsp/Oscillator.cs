@@ -31,7 +31,10 @@ internal sealed class Oscillator
         return 2 * p - 1 - PolyBlep(p, dt);
     }
 
-    /// <summary>Pulse wave; width is the fraction of the cycle spent high.</summary>
+    /// <summary>
+    /// Pulse wave; width is the fraction of the cycle spent high. It is shifted to average zero:
+    /// an uneven pulse otherwise carries a DC offset that wastes headroom in the mix.
+    /// </summary>
     public double Pulse(double hz, double width)
     {
         var p = Advance(hz, out var dt);
@@ -42,7 +45,7 @@ internal sealed class Oscillator
             fall += 1;
         }
 
-        return value + PolyBlep(p, dt) - PolyBlep(fall, dt);
+        return value + PolyBlep(p, dt) - PolyBlep(fall, dt) - (2 * width - 1);
     }
 
     private double Advance(double hz, out double increment)

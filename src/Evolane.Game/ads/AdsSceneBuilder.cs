@@ -1,0 +1,9 @@
+namespace Evolane.Game;
+
+/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+public static class AdsSceneBuilder
+{
+    public static void Build(SceneParts parts)
+    {
+    }
+}

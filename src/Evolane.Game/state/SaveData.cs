@@ -1,0 +1,188 @@
+using System.Text;
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// The one key/value store of everything the game keeps and shares: ordered pairs of texts, typed accessors,
+/// written as one preference entry only when asked to.
+/// </summary>
+public sealed class SaveData : Component
+{
+    public const string PreferenceKey = "application";
+    private static readonly string[] DefaultEntries =
+        { "mute-sfx/false", "mute-music/false", "vibration/true", "Story 1/true", "Collection 1/true", "Collection 2/true" };
+
+    private List<string> m_localKeysData = new();
+    private List<string?> m_localValuesData = new();
+    private bool m_isDeleting;
+
+    public static SaveData Use => GameContext.Current.Get<SaveData>()!;
+
+    public IReadOnlyList<string> Keys => m_localKeysData;
+    public IReadOnlyList<string?> Values => m_localValuesData;
+
+    protected override void OnEnabled() => GetSaveData();
+
+    private IPreferenceStore Preferences => Scene.Platform.Preferences;
+
+    private void GetSaveData()
+    {
+        Scene.Context.Set(this);
+        m_localKeysData = new List<string>();
+        m_localValuesData = new List<string?>();
+        var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();
+        foreach (var piece in text.Split('~'))
+        {
+            var parts = piece.Split('^');
+            if (parts.Length < 2) continue;
+            m_localKeysData.Add(parts[0]);
+            m_localValuesData.Add(parts[1]);
+        }
+        Localization.Use.Load();
+        AudioManager.Use?.SetMuteSounds(GetBool("mute-sfx", false));
+        AudioManager.Use?.SetMuteMusic(GetBool("mute-music", false));
+    }
+
+    private static string GetDefaultSaveData()
+    {
+        var sb = new StringBuilder();
+        foreach (var entry in DefaultEntries)
+        {
+            var kv = entry.Split('/');
+            if (sb.Length > 0) sb.Append('~');
+            sb.Append(kv[0]).Append('^').Append(kv[1]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The persisted form of the whole store.</summary>
+    public string Serialize()
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < m_localKeysData.Count; i++)
+        {
+            if (i > 0) sb.Append('~');
+            sb.Append(m_localKeysData[i]).Append('^').Append(m_localValuesData[i]);
+        }
+        return sb.ToString();
+    }
+
+    public void Save()
+    {
+        Log.Debug($"Save: {m_localKeysData.Count} entries");
+        if (m_isDeleting) return;
+        Preferences.SetString(PreferenceKey, Serialize());
+        Preferences.Save();
+    }
+
+    public void DeleteSaveData()
+    {
+        m_isDeleting = true;
+        Preferences.DeleteKey(PreferenceKey);
+        Preferences.Save();
+    }
+
+    public bool IsKeyExist(string key) => IndexOf(key) >= 0;
+
+    private int IndexOf(string key)
+    {
+        var keys = m_localKeysData;
+        for (int i = 0; i < keys.Count; i++)
+            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        int i = IndexOf(key);
+        if (i >= 0) return m_localValuesData[i]!;
+        if (string.IsNullOrEmpty(defaultValue)) return "";
+        m_localKeysData.Add(key);
+        m_localValuesData.Add(defaultValue);
+        return defaultValue;
+    }
+
+    public void SetString(string key, string? value)
+    {
+        int i = IndexOf(key);
+        if (i >= 0) m_localValuesData[i] = value;
+        else { m_localKeysData.Add(key); m_localValuesData.Add(value); }
+
+        switch (key)
+        {
+            case "mute-sfx":
+                SaveText.TryBool(value, out var sfx);
+                AudioManager.Use?.SetMuteSounds(sfx);
+                break;
+            case "mute-music":
+                SaveText.TryBool(value, out var music);
+                AudioManager.Use?.SetMuteMusic(music);
+                break;
+            case "language":
+                Localization.Use.Load();
+                break;
+        }
+    }
+
+    public bool GetBool(string key, bool defaultValue)
+    {
+        SaveText.TryBool(GetString(key, SaveText.FromBool(defaultValue)), out var v);
+        return v;
+    }
+
+    public void SetBool(string key, bool value) => SetString(key, SaveText.FromBool(value));
+
+    public int GetInt(string key, int defaultValue)
+    {
+        SaveText.TryInt(GetString(key, SaveText.FromInt(defaultValue)), out var v);
+        return v;
+    }
+
+    public void SetInt(string key, int value) => SetString(key, SaveText.FromInt(value));
+
+    public float GetFloat(string key, float defaultValue)
+    {
+        SaveText.TryFloat(GetString(key, SaveText.FromFloat(defaultValue)), out var v);
+        return v;
+    }
+
+    public void SetFloat(string key, float value) => SetString(key, SaveText.FromFloat(value));
+
+    public byte GetByte(string key, byte defaultValue)
+    {
+        SaveText.TryByte(GetString(key, defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture)), out var v);
+        return v;
+    }
+
+    public (float x, float y) GetVector2(string key) => GetVector2(key, (0f, 0f));
+
+    public (float x, float y) GetVector2(string key, (float x, float y) defaultValue)
+    {
+        var text = GetString(key, "");
+        if (text.Length == 0) return defaultValue;
+        var parts = text.Split('/');
+        if (parts.Length < 2 || !SaveText.TryFloat(parts[0], out var x) || !SaveText.TryFloat(parts[1], out var y)) return defaultValue;
+        return (x, y);
+    }
+
+    public void SetVector2(string key, (float x, float y) value) =>
+        SetString(key, $"{SaveText.FromFloat(value.x)}/{SaveText.FromFloat(value.y)}");
+
+    public void SetValue(string key, object? value) => SetString(key, value switch
+    {
+        null => null,
+        bool b => SaveText.FromBool(b),
+        float f => SaveText.FromFloat(f),
+        int n => SaveText.FromInt(n),
+        IFormattable fmt => fmt.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString(),
+    });
+
+    public void SetDefaultLanguage()
+    {
+        var language = Scene.Platform.System.SystemLanguage;
+        var code = language is "Russian" or "Ukrainian" ? "ru" : "en";
+        SetString("language", code);
+    }
+}
