@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class AnalyticsController : Component
+{
+    public static AnalyticsController Use => GameContext.Current.Get<AnalyticsController>()!;
+}

@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class BoostManager : Component
+{
+    public static BoostManager Use => GameContext.Current.Get<BoostManager>()!;
+}

@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class UpdateUpgradePanels : Component
+{
+    public static UpdateUpgradePanels Use => GameContext.Current.Get<UpdateUpgradePanels>()!;
+}

@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class CameraMove : Component
+{
+    public static CameraMove Use => GameContext.Current.Get<CameraMove>()!;
+}

@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class DistanceManager : Component
+{
+    public static DistanceManager Use => GameContext.Current.Get<DistanceManager>()!;
+}

@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class PlayerController : Component
+{
+    public static PlayerController Use => GameContext.Current.Get<PlayerController>()!;
+}

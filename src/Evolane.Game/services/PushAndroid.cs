@@ -1,0 +1,8 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed class PushAndroid : Component
+{
+    public static PushAndroid Use => GameContext.Current.Get<PushAndroid>()!;
+}
