@@ -34,6 +34,7 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public GameContext Context { get; }
+    public SpriteLibrary Sprites { get; } = new();
     public IReadOnlyList<GameObject> Roots => m_roots;
 
     /// <summary>When set, an exception in a hook is thrown to the caller instead of logged (tests want this).</summary>

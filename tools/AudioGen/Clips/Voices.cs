@@ -50,7 +50,9 @@ internal static class Voices
                     continue; // would alias
                 }
 
-                var env = Envelope.Strike(t, attack, decay / Math.Sqrt(partial.Ratio));
+                // Gentle roll-off above ~10 kHz: the top overtones sparkle without turning to hiss.
+                var soften = 1 / (1 + f * f / 1e8);
+                var env = soften * Envelope.Strike(t, attack, decay / Math.Sqrt(partial.Ratio));
                 foreach (var detune in detunes)
                 {
                     sum += partial.Amplitude * env * Math.Sin(2 * Math.PI * f * detune * t);
