@@ -48,7 +48,7 @@ internal static class ClipReport
         var peak = samples.Max(Math.Abs);
         var peakDb = 20 * Math.Log10(Math.Max(peak, 1e-12));
         var text = string.Create(culture,
-            $"  {clip.RelativePath,-30} {seconds,7:0.000} s {clip.SampleRate,6} Hz {bytes / 1024.0,8:0.0} KiB  peak {peakDb,6:0.0} dBFS  first {samples[0],8:0.00000} last {samples[^1],8:0.00000}");
+            $"  {clip.RelativePath,-30} {seconds,7:0.000} s {clip.SampleRate,6} Hz {bytes / 1024.0,8:0.0} KiB  peak {peakDb,6:0.0} dBFS  first/last {WavWriter.ToPcm16(samples[0]),3}/{WavWriter.ToPcm16(samples[^1]),-3} LSB");
         if (clip.Loops)
         {
             // The step across the loop point should look like any other step in the file.

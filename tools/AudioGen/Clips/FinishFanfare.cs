@@ -30,7 +30,7 @@ internal sealed class FinishFanfare : EffectClip
             Voices.AddBrass(buffer, ChordAt, gate: 0.9, Pitch.Hz(chord[i]), weights[i], release: 0.25);
         }
 
-        // High glints on top of the chord, one octave-spread arpeggio.
+        // High glints arpeggiated over the chord.
         int[] glints = [96, 100, 103, 108];
         for (var i = 0; i < glints.Length; i++)
         {

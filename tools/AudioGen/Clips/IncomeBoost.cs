@@ -22,7 +22,7 @@ internal sealed class IncomeBoost : EffectClip
         AddSparkles(buffer);
     }
 
-    // The mechanical part: a short band of noise for the latch and a small low knock for the drawer.
+    // The mechanical sound: a short band of noise for the latch and a small low knock for the drawer.
     private static void AddDrawer(SampleBuffer buffer)
     {
         var rate = buffer.SampleRate;

@@ -83,7 +83,7 @@ internal sealed class WindBed : LoopClip
     }
 
     /// <summary>
-    /// A loop may start anywhere in itself. Starting in the calmest part of the gust cycle, on an
+    /// A loop may start anywhere in itself. Starting in the calmest moment of the gust cycle, on an
     /// upward zero crossing, means the very first play also begins from silence without a fade.
     /// </summary>
     private double[] StartAtQuietZeroCrossing(double[] loop)
