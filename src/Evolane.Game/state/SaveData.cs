@@ -26,6 +26,10 @@ public sealed class SaveData : Component
 
     private IPreferenceStore Preferences => Scene.Platform.Preferences;
 
+    // The scene builder puts the audio manager first; a store built on its own (a tool, a small test) just has
+    // no one to forward the mute switches to.
+    private static AudioManager? Audio => GameContext.Current.Get<AudioManager>();
+
     private void GetSaveData()
     {
         Scene.Context.Set(this);
@@ -40,8 +44,8 @@ public sealed class SaveData : Component
             m_localValuesData.Add(parts[1]);
         }
         Localization.Use.Load();
-        AudioManager.Use?.SetMuteSounds(GetBool("mute-sfx", false));
-        AudioManager.Use?.SetMuteMusic(GetBool("mute-music", false));
+        Audio?.SetMuteSounds(GetBool("mute-sfx", false));
+        Audio?.SetMuteMusic(GetBool("mute-music", false));
     }
 
     private static string GetDefaultSaveData()
@@ -85,6 +89,8 @@ public sealed class SaveData : Component
 
     public bool IsKeyExist(string key) => IndexOf(key) >= 0;
 
+    private static bool HasSeparator(string? text) => text != null && text.AsSpan().IndexOfAny('~', '^') >= 0;
+
     private int IndexOf(string key)
     {
         var keys = m_localKeysData;
@@ -93,18 +99,30 @@ public sealed class SaveData : Component
         return -1;
     }
 
-    public string GetString(string key, string defaultValue)
+    /// <summary>
+    /// The stored text, or the default (stored on the way) when the key is missing. A value written absent reads
+    /// as the empty string, exactly as it reads after the next load, so callers never meet a null.
+    /// </summary>
+    public string GetString(string key, string? defaultValue)
     {
         int i = IndexOf(key);
-        if (i >= 0) return m_localValuesData[i]!;
+        if (i >= 0) return m_localValuesData[i] ?? "";
         if (string.IsNullOrEmpty(defaultValue)) return "";
         m_localKeysData.Add(key);
         m_localValuesData.Add(defaultValue);
         return defaultValue;
     }
 
+    /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
     public void SetString(string key, string? value)
     {
+        // The persisted form has no escaping: a separator inside a pair would split it into garbage on the next
+        // load and lose the entries after it, so such a write is refused and the old value kept.
+        if (HasSeparator(key) || HasSeparator(value))
+        {
+            Log.Error($"SaveData: refused to store '{key}': keys and values may not contain '~' or '^'.");
+            return;
+        }
         int i = IndexOf(key);
         if (i >= 0) m_localValuesData[i] = value;
         else { m_localKeysData.Add(key); m_localValuesData.Add(value); }
@@ -113,11 +131,11 @@ public sealed class SaveData : Component
         {
             case "mute-sfx":
                 SaveText.TryBool(value, out var sfx);
-                AudioManager.Use?.SetMuteSounds(sfx);
+                Audio?.SetMuteSounds(sfx);
                 break;
             case "mute-music":
                 SaveText.TryBool(value, out var music);
-                AudioManager.Use?.SetMuteMusic(music);
+                Audio?.SetMuteMusic(music);
                 break;
             case "language":
                 Localization.Use.Load();
@@ -151,7 +169,7 @@ public sealed class SaveData : Component
 
     public byte GetByte(string key, byte defaultValue)
     {
-        SaveText.TryByte(GetString(key, defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture)), out var v);
+        SaveText.TryByte(GetString(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 
