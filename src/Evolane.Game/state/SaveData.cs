@@ -105,12 +105,23 @@ public sealed class SaveData : Component
     /// </summary>
     public string GetString(string key, string? defaultValue)
     {
+        var stored = Find(key);
+        if (stored != null) return stored;
+        return string.IsNullOrEmpty(defaultValue) ? "" : Append(key, defaultValue);
+    }
+
+    /// <summary>The stored text ("" for an absent value), or null when the key is missing.</summary>
+    private string? Find(string key)
+    {
         int i = IndexOf(key);
-        if (i >= 0) return m_localValuesData[i] ?? "";
-        if (string.IsNullOrEmpty(defaultValue)) return "";
+        return i < 0 ? null : m_localValuesData[i] ?? "";
+    }
+
+    private string Append(string key, string value)
+    {
         m_localKeysData.Add(key);
-        m_localValuesData.Add(defaultValue);
-        return defaultValue;
+        m_localValuesData.Add(value);
+        return value;
     }
 
     /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
@@ -143,9 +154,11 @@ public sealed class SaveData : Component
         }
     }
 
+    // The typed reads run on every physics step: the default's text is only built when the key is missing.
+
     public bool GetBool(string key, bool defaultValue)
     {
-        SaveText.TryBool(GetString(key, SaveText.FromBool(defaultValue)), out var v);
+        SaveText.TryBool(Find(key) ?? Append(key, SaveText.FromBool(defaultValue)), out var v);
         return v;
     }
 
@@ -153,7 +166,7 @@ public sealed class SaveData : Component
 
     public int GetInt(string key, int defaultValue)
     {
-        SaveText.TryInt(GetString(key, SaveText.FromInt(defaultValue)), out var v);
+        SaveText.TryInt(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 
@@ -161,7 +174,7 @@ public sealed class SaveData : Component
 
     public float GetFloat(string key, float defaultValue)
     {
-        SaveText.TryFloat(GetString(key, SaveText.FromFloat(defaultValue)), out var v);
+        SaveText.TryFloat(Find(key) ?? Append(key, SaveText.FromFloat(defaultValue)), out var v);
         return v;
     }
 
@@ -169,7 +182,7 @@ public sealed class SaveData : Component
 
     public byte GetByte(string key, byte defaultValue)
     {
-        SaveText.TryByte(GetString(key, SaveText.FromInt(defaultValue)), out var v);
+        SaveText.TryByte(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 

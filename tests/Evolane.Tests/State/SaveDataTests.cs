@@ -216,6 +216,23 @@ public class SaveDataTests
         Assert.True(game.Audio.MuteSounds);
     }
 
+    [Fact]
+    public void TypedReadsOfStoredKeysAllocateNothing()
+    {
+        // The runner reads its speed keys on every physics step.
+        var game = TestGame.Create();
+        var save = game.Save;
+        save.SetFloat("speed-player", 12.5f);
+        save.SetInt("animal-level", 3);
+        save.SetBool("first-play", true);
+        float sum = 0;
+        for (int i = 0; i < 10; i++) sum += save.GetFloat("speed-player", 1f) + save.GetInt("animal-level", 1) + (save.GetBool("first-play", false) ? 1 : 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) sum += save.GetFloat("speed-player", 1f) + save.GetInt("animal-level", 1) + (save.GetBool("first-play", false) ? 1 : 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1010 * 16.5f, sum);
+    }
+
     private sealed class ProgressionProbe : Component
     {
         public bool StoreLoaded, MusicMuted;
