@@ -39,7 +39,9 @@ public sealed class SaveData : Component
         foreach (var piece in text.Split('~'))
         {
             var parts = piece.Split('^');
-            if (parts.Length < 2) continue;
+            // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
+            // as every read would see it anyway.
+            if (parts.Length < 2 || IndexOf(parts[0]) >= 0) continue;
             m_localKeysData.Add(parts[0]);
             m_localValuesData.Add(parts[1]);
         }

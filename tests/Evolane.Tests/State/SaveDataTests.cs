@@ -122,6 +122,7 @@ public class SaveDataTests
     [InlineData("a^1~b~c^3", "a=1|c=3")]
     [InlineData("a^1^2~^empty key~d^", "a=1|=empty key|d=")]
     [InlineData("~~a^1~", "a=1")]
+    [InlineData("a^1~b^2~a^3", "a=1|b=2")]
     [InlineData("", "")]
     public void APersistedTextLoadsItsWellFormedPairsInOrder(string persisted, string expected)
     {
