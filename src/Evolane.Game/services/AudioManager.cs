@@ -1,18 +1,257 @@
+using System.Collections;
 using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>Plays sound effects, music and ambient loops and carries the two mute switches.</summary>
+/// <summary>
+/// Plays named sound effects, music tracks with a cross-fade and looping ambient beds, each loaded from the
+/// resources when asked for, and carries the two mute switches the save store feeds it. Muting goes through
+/// each source's mute switch: volumes are never touched for it.
+/// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? Use => GameContext.HasCurrent ? GameContext.Current.Get<AudioManager>() : null;
+    /// <summary>Below this volume a track that is fading out is silent enough to go.</summary>
+    private const float SilentVolume = 0.05f;
+
+    private string m_resourcesFolder = "Audio";
+    private string m_musicFolder = "Music";
+    private string m_soundsFolder = "";
+    private float m_smoothSpeed = 1f;
+    private string m_musicAudioMixer = "Music";
+    private string m_soundsAudioMixer = "Sounds";
+
+    private float m_musicVolume = 1f;
+    private float m_soundsVolume = 1f;
+    private AudioSource? m_currentMusicSource;
+    private AudioSource? m_lastMusicSource;
+    private Tween? m_currentFade;
+    private Tween? m_lastFade;
+    private List<Ambient>? m_ambients;
+
+    // Paths by name, so that a coin pickup does not build the same string every time.
+    private readonly Dictionary<string, string> m_soundPaths = new();
+    private readonly Dictionary<string, string> m_musicPaths = new();
+
+    public static AudioManager Use => GameContext.Current.Get<AudioManager>()!;
 
     public bool MuteSounds { get; private set; }
     public bool MuteMusic { get; private set; }
 
-    protected override void OnCreated() => Scene.Context.Set(this);
+    /// <summary>Resource folder of every clip; sound effects and music sit in sub-folders of it (empty for none).</summary>
+    public string ResourcesFolder { get => m_resourcesFolder; set { m_resourcesFolder = value; ClearPaths(); } }
 
-    public void SetMuteSounds(bool mute) => MuteSounds = mute;
+    public string MusicFolder { get => m_musicFolder; set { m_musicFolder = value; ClearPaths(); } }
 
-    public void SetMuteMusic(bool mute) => MuteMusic = mute;
+    public string SoundsFolder { get => m_soundsFolder; set { m_soundsFolder = value; ClearPaths(); } }
+
+    /// <summary>Cross-fade duration in seconds, 0.1 to 3.</summary>
+    public float SmoothSpeed { get => m_smoothSpeed; set => m_smoothSpeed = Math.Clamp(value, 0.1f, 3f); }
+
+    public string MusicAudioMixer { get => m_musicAudioMixer; set => m_musicAudioMixer = value; }
+
+    public string SoundsAudioMixer { get => m_soundsAudioMixer; set => m_soundsAudioMixer = value; }
+
+    /// <summary>The track playing, or null.</summary>
+    public AudioSource? CurrentMusicSource => m_currentMusicSource;
+
+    /// <summary>The track fading out, or null.</summary>
+    public AudioSource? LastMusicSource => m_lastMusicSource;
+
+    public IReadOnlyList<Ambient> Ambients => m_ambients ?? (IReadOnlyList<Ambient>)Array.Empty<Ambient>();
+
+    /// <summary>The looping track the scene opens with; empty for silence.</summary>
+    public string OpeningMusic { get; set; } = "";
+
+    public float OpeningMusicVolume { get; set; } = 1f;
+
+    /// <summary>The ambient bed the scene opens with; empty for none.</summary>
+    public string OpeningAmbient { get; set; } = "";
+
+    public float OpeningAmbientVolume { get; set; } = 1f;
+
+    protected override void OnEnabled() => Scene.Context.Set(this);
+
+    protected override void OnStart()
+    {
+        PlayMusic(OpeningMusic, loop: true, OpeningMusicVolume, delay: 0f);
+        if (OpeningAmbient.Length > 0) PlayAmbient(OpeningAmbient, OpeningAmbientVolume);
+    }
+
+    public void SetMuteSounds(bool state)
+    {
+        MuteSounds = state;
+        // Effects already sounding are short and keep the state they started with.
+        if (m_ambients == null) return;
+        foreach (var ambient in m_ambients) ambient.UpdateMute();
+    }
+
+    public void SetMuteMusic(bool state)
+    {
+        MuteMusic = state;
+        if (m_currentMusicSource != null) m_currentMusicSource.Mute = state;
+    }
+
+    // ---- sound effects ----------------------------------------------------------------------------------
+
+    /// <summary>Plays the effect once it has loaded, at the effect volume current at that moment.</summary>
+    public void PlaySound(string soundName, float volume)
+    {
+        m_soundsVolume = volume;
+        if (string.IsNullOrEmpty(soundName)) return;
+        StartRoutine(SoundEffect(soundName));
+    }
+
+    private IEnumerator SoundEffect(string soundName)
+    {
+        var load = Scene.Platform.Resources.LoadAudioAsync(PathOf(m_soundPaths, m_soundsFolder, soundName));
+        if (!load.IsDone) yield return load;
+        if (load.Asset is not { } clip) yield break;
+        var source = CreateSource($"{soundName} (Sound Effect)", m_soundsAudioMixer, loop: false, MuteSounds, m_soundsVolume, clip);
+        source.Play();
+        Scene.Destroy(source.GameObject, clip.Length);
+    }
+
+    // ---- music ------------------------------------------------------------------------------------------
+
+    /// <summary>Starts the track after its load and the delay; a track already playing cross-fades into it.</summary>
+    public void PlayMusic(string trackName, bool loop, float volume, float delay)
+    {
+        m_musicVolume = volume;
+        if (string.IsNullOrEmpty(trackName)) return;
+        StartRoutine(MusicTrack(trackName, loop, delay));
+    }
+
+    private IEnumerator MusicTrack(string trackName, bool loop, float delay)
+    {
+        var load = Scene.Platform.Resources.LoadAudioAsync(PathOf(m_musicPaths, m_musicFolder, trackName));
+        if (!load.IsDone) yield return load;
+        if (load.Asset is not { } clip) yield break;
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+
+        // Two changes within one fade: the older outgoing track is almost silent already and would otherwise
+        // be forgotten, looping inaudibly for ever.
+        if (m_lastMusicSource != null) RemoveLastTrack();
+        var previous = m_currentMusicSource;
+        m_lastMusicSource = previous;
+        m_lastFade = m_currentFade;
+        var source = CreateSource($"{trackName} (Music Track)", m_musicAudioMixer, loop, MuteMusic,
+            previous == null ? m_musicVolume : 0f, clip);
+        source.Play();
+        m_currentMusicSource = source;
+        m_currentFade = null;
+        if (previous == null) yield break;
+        m_lastFade?.Kill();
+        m_lastFade = FadeVolume(previous, 0f, m_smoothSpeed);
+        m_currentFade = FadeVolume(source, m_musicVolume, m_smoothSpeed);
+    }
+
+    /// <summary>Sets the volume of the next track and of the one playing.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        m_musicVolume = volume;
+        if (m_currentMusicSource == null) return;
+        // An explicit volume wins over a fade-in still under way.
+        m_currentFade?.Kill();
+        m_currentFade = null;
+        m_currentMusicSource.Volume = volume;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (m_lastMusicSource != null && m_lastMusicSource.Volume < SilentVolume) RemoveLastTrack();
+    }
+
+    private void RemoveLastTrack()
+    {
+        m_lastFade?.Kill();
+        m_lastFade = null;
+        m_lastMusicSource!.Volume = 0f;
+        Scene.Destroy(m_lastMusicSource.GameObject);
+        m_lastMusicSource = null;
+    }
+
+    // ---- ambients ---------------------------------------------------------------------------------------
+
+    public void PlayAmbient(string ambient, float volume) => PlayAmbient(ambient, volume, 0f);
+
+    /// <summary>Starts a looping bed on its own object; it plays until killed.</summary>
+    public void PlayAmbient(string ambient, float volume, float delay)
+    {
+        m_ambients ??= new List<Ambient>();
+        var go = Scene.CreateObject($"{ambient} (Ambient)", Transform);
+        var component = go.AddComponent(new Ambient());
+        component.Play(ambient, volume, delay);
+        m_ambients.Add(component);
+    }
+
+    public void KillAllAmbients() => KillAllAmbients(0f);
+
+    /// <summary>Fades every ambient out over the duration; the list is empty at once.</summary>
+    public void KillAllAmbients(float duration)
+    {
+        if (m_ambients == null || m_ambients.Count == 0) return;
+        foreach (var ambient in m_ambients) ambient.Kill(duration);
+        m_ambients = new List<Ambient>();
+    }
+
+    // ---- shared pieces ----------------------------------------------------------------------------------
+
+    /// <summary>A source on a new child object of the manager, not yet playing.</summary>
+    private AudioSource CreateSource(string objectName, string mixer, bool loop, bool mute, float volume, AudioClip clip)
+    {
+        var go = Scene.CreateObject(objectName, Transform);
+        return go.AddComponent(new AudioSource
+        {
+            MixerGroup = mixer, PlayOnCreate = false, Loop = loop, Mute = mute, Volume = volume, Clip = clip,
+        });
+    }
+
+    private string PathOf(Dictionary<string, string> cache, string folder, string name)
+    {
+        if (!cache.TryGetValue(name, out var path))
+        {
+            // An empty folder setting means no folder, not an empty path segment.
+            path = JoinPath(m_resourcesFolder, JoinPath(folder, name));
+            cache[name] = path;
+        }
+        return path;
+    }
+
+    private static string JoinPath(string folder, string rest) => folder.Length == 0 ? rest : $"{folder}/{rest}";
+
+    private void ClearPaths()
+    {
+        m_soundPaths.Clear();
+        m_musicPaths.Clear();
+    }
+
+    /// <summary>Fades the source's volume to <paramref name="to"/> over the duration in game time.</summary>
+    internal static Tween FadeVolume(AudioSource source, float to, float duration) =>
+        source.Scene.Tweens.Add(new VolumeFade(source, to, duration));
+
+    /// <summary>An ease-out volume fade; it stops by itself when its source goes.</summary>
+    private sealed class VolumeFade : Tween
+    {
+        private readonly AudioSource m_source;
+        private readonly float m_from, m_to, m_duration;
+        private float m_elapsed;
+
+        public VolumeFade(AudioSource source, float to, float duration)
+        {
+            m_source = source;
+            m_from = source.Volume;
+            m_to = to;
+            m_duration = duration;
+        }
+
+        protected override bool Update(float dt)
+        {
+            if (m_source.Stage == ComponentStage.Destroyed) return true;
+            m_elapsed += dt;
+            float t = m_duration <= 0f ? 1f : Math.Min(1f, m_elapsed / m_duration);
+            float eased = 1f - (1f - t) * (1f - t);
+            m_source.Volume = m_from + (m_to - m_from) * eased;
+            return t >= 1f;
+        }
+    }
 }

@@ -2,21 +2,97 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>The translation table of the saved language; a plain object created on first use.</summary>
+/// <summary>Called after the translation table has been reloaded.</summary>
+public delegate void UpdateLocalizationHandler();
+
+/// <summary>
+/// The translation table of the saved language: a plain object, one per running game, created on first use.
+/// Every text the player reads goes through <see cref="Translate"/>; labels subscribe to
+/// <see cref="onUpdateLocalization"/> to redraw when the language changes.
+/// </summary>
 public sealed class Localization
 {
+    public const string ResourcePath = "Translations/{0}";
+    private const char EntrySeparator = '@';
+    private const char ValueSeparator = '^';
+
+    private Dictionary<string, string>? m_data;
+    private readonly List<UpdateLocalizationHandler> m_subscribers = new();
+
     public static Localization Use
     {
         get
         {
-            var ctx = GameContext.Current;
-            var l = ctx.Get<Localization>();
-            if (l == null) { l = new Localization(); ctx.Set(l); }
-            return l;
+            var context = GameContext.Current;
+            var instance = context.Get<Localization>();
+            if (instance == null)
+            {
+                instance = new Localization();
+                context.Set(instance);
+            }
+            return instance;
         }
     }
 
-    public void Load() { }
+    /// <summary>Subscribers run in the order they subscribed; removing takes out the same object and method.</summary>
+    public event UpdateLocalizationHandler onUpdateLocalization
+    {
+        add => m_subscribers.Add(value);
+        remove => m_subscribers.Remove(value);
+    }
 
-    public string Translate(string key) => key;
+    /// <summary>Rebuilds the table for the saved language and tells every subscriber.</summary>
+    public void Load()
+    {
+        var save = SaveData.Use;
+        if (!save.IsKeyExist("language"))
+        {
+            // Writing the chosen language comes straight back here through the store, and that call loads.
+            save.SetDefaultLanguage();
+            return;
+        }
+        m_data = new Dictionary<string, string>(StringComparer.Ordinal);
+        var code = save.GetString("language", "en");
+        if (IsLanguageCode(code))
+        {
+            var text = save.Scene.Platform.Resources.LoadText(string.Format(ResourcePath, code));
+            if (text != null) Parse(text, m_data);
+        }
+        else
+        {
+            Log.Warning($"Localization: '{code}' is not a language code; texts stay untranslated.");
+        }
+        // A label may unsubscribe while it redraws (its panel closes), so walk a copy.
+        foreach (var subscriber in m_subscribers.ToArray()) subscriber();
+    }
+
+    /// <summary>The text for the key, or the key itself when there is none (or nothing is loaded yet).</summary>
+    public string Translate(string key) =>
+        m_data != null && m_data.TryGetValue(key, out var value) ? value : key;
+
+    /// <summary>
+    /// Reads "key^value" entries separated by "@". "&lt;br&gt;" in a value is a line break; both sides are
+    /// trimmed; an entry without "^" is skipped and the first of two equal keys wins.
+    /// </summary>
+    internal static void Parse(string text, Dictionary<string, string> into)
+    {
+        foreach (var entry in text.Split(EntrySeparator))
+        {
+            var parts = entry.Split(ValueSeparator);
+            if (parts.Length < 2) continue;
+            var key = parts[0].Trim();
+            var value = parts[1].Replace("<br>", "\n", StringComparison.Ordinal).Trim();
+            into.TryAdd(key, value);
+        }
+    }
+
+    // The code comes from the save file and becomes part of a resource path: letters, digits and hyphens only,
+    // so no saved text can point the loader at another folder.
+    private static bool IsLanguageCode(string code)
+    {
+        if (code.Length == 0 || code.Length > 16) return false;
+        foreach (var c in code)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_') return false;
+        return true;
+    }
 }

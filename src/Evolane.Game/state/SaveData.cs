@@ -26,6 +26,10 @@ public sealed class SaveData : Component
 
     private IPreferenceStore Preferences => Scene.Platform.Preferences;
 
+    // The scene builder puts the audio manager first; a store built on its own (a tool, a small test) just has
+    // no one to forward the mute switches to.
+    private static AudioManager? Audio => GameContext.Current.Get<AudioManager>();
+
     private void GetSaveData()
     {
         Scene.Context.Set(this);
@@ -35,13 +39,15 @@ public sealed class SaveData : Component
         foreach (var piece in text.Split('~'))
         {
             var parts = piece.Split('^');
-            if (parts.Length < 2) continue;
+            // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
+            // as every read would see it anyway.
+            if (parts.Length < 2 || IndexOf(parts[0]) >= 0) continue;
             m_localKeysData.Add(parts[0]);
             m_localValuesData.Add(parts[1]);
         }
         Localization.Use.Load();
-        AudioManager.Use?.SetMuteSounds(GetBool("mute-sfx", false));
-        AudioManager.Use?.SetMuteMusic(GetBool("mute-music", false));
+        Audio?.SetMuteSounds(GetBool("mute-sfx", false));
+        Audio?.SetMuteMusic(GetBool("mute-music", false));
     }
 
     private static string GetDefaultSaveData()
@@ -85,6 +91,8 @@ public sealed class SaveData : Component
 
     public bool IsKeyExist(string key) => IndexOf(key) >= 0;
 
+    private static bool HasSeparator(string? text) => text != null && text.AsSpan().IndexOfAny('~', '^') >= 0;
+
     private int IndexOf(string key)
     {
         var keys = m_localKeysData;
@@ -93,18 +101,41 @@ public sealed class SaveData : Component
         return -1;
     }
 
-    public string GetString(string key, string defaultValue)
+    /// <summary>
+    /// The stored text, or the default (stored on the way) when the key is missing. A value written absent reads
+    /// as the empty string, exactly as it reads after the next load, so callers never meet a null.
+    /// </summary>
+    public string GetString(string key, string? defaultValue)
     {
-        int i = IndexOf(key);
-        if (i >= 0) return m_localValuesData[i]!;
-        if (string.IsNullOrEmpty(defaultValue)) return "";
-        m_localKeysData.Add(key);
-        m_localValuesData.Add(defaultValue);
-        return defaultValue;
+        var stored = Find(key);
+        if (stored != null) return stored;
+        return string.IsNullOrEmpty(defaultValue) ? "" : Append(key, defaultValue);
     }
 
+    /// <summary>The stored text ("" for an absent value), or null when the key is missing.</summary>
+    private string? Find(string key)
+    {
+        int i = IndexOf(key);
+        return i < 0 ? null : m_localValuesData[i] ?? "";
+    }
+
+    private string Append(string key, string value)
+    {
+        m_localKeysData.Add(key);
+        m_localValuesData.Add(value);
+        return value;
+    }
+
+    /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
     public void SetString(string key, string? value)
     {
+        // The persisted form has no escaping: a separator inside a pair would split it into garbage on the next
+        // load and lose the entries after it, so such a write is refused and the old value kept.
+        if (HasSeparator(key) || HasSeparator(value))
+        {
+            Log.Error($"SaveData: refused to store '{key}': keys and values may not contain '~' or '^'.");
+            return;
+        }
         int i = IndexOf(key);
         if (i >= 0) m_localValuesData[i] = value;
         else { m_localKeysData.Add(key); m_localValuesData.Add(value); }
@@ -113,11 +144,11 @@ public sealed class SaveData : Component
         {
             case "mute-sfx":
                 SaveText.TryBool(value, out var sfx);
-                AudioManager.Use?.SetMuteSounds(sfx);
+                Audio?.SetMuteSounds(sfx);
                 break;
             case "mute-music":
                 SaveText.TryBool(value, out var music);
-                AudioManager.Use?.SetMuteMusic(music);
+                Audio?.SetMuteMusic(music);
                 break;
             case "language":
                 Localization.Use.Load();
@@ -125,9 +156,11 @@ public sealed class SaveData : Component
         }
     }
 
+    // The typed reads run on every physics step: the default's text is only built when the key is missing.
+
     public bool GetBool(string key, bool defaultValue)
     {
-        SaveText.TryBool(GetString(key, SaveText.FromBool(defaultValue)), out var v);
+        SaveText.TryBool(Find(key) ?? Append(key, SaveText.FromBool(defaultValue)), out var v);
         return v;
     }
 
@@ -135,7 +168,7 @@ public sealed class SaveData : Component
 
     public int GetInt(string key, int defaultValue)
     {
-        SaveText.TryInt(GetString(key, SaveText.FromInt(defaultValue)), out var v);
+        SaveText.TryInt(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 
@@ -143,7 +176,7 @@ public sealed class SaveData : Component
 
     public float GetFloat(string key, float defaultValue)
     {
-        SaveText.TryFloat(GetString(key, SaveText.FromFloat(defaultValue)), out var v);
+        SaveText.TryFloat(Find(key) ?? Append(key, SaveText.FromFloat(defaultValue)), out var v);
         return v;
     }
 
@@ -151,7 +184,7 @@ public sealed class SaveData : Component
 
     public byte GetByte(string key, byte defaultValue)
     {
-        SaveText.TryByte(GetString(key, defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture)), out var v);
+        SaveText.TryByte(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 

@@ -14,7 +14,7 @@ public static class SaveText
 
     public static string FromBool(bool value) => value ? "True" : "False";
 
-    public static string FromInt(int value) => value.ToString("G7", Invariant);
+    public static string FromInt(int value) => value.ToString(Invariant);
 
     /// <summary>General form with at most 7 significant digits, exponent form for large and tiny magnitudes.</summary>
     public static string FromFloat(float value) => value.ToString("G7", Invariant);

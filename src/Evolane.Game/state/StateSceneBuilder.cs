@@ -8,7 +8,15 @@ public static class StateSceneBuilder
 {
     public static void Build(SceneParts parts)
     {
-        parts.AddManager<AudioManager>("AudioManager");
+        var audio = parts.AddManager<AudioManager>("AudioManager");
+        audio.ResourcesFolder = "Audio";
+        audio.MusicFolder = "Music";
+        audio.SoundsFolder = "";
+        audio.SmoothSpeed = 1.5f;
+        audio.OpeningMusic = "main-theme";
+        audio.OpeningMusicVolume = 0.45f;
+        audio.OpeningAmbient = "wind";
+        audio.OpeningAmbientVolume = 0.2f;
         parts.AddManager<SaveData>("SaveData");
     }
 }

@@ -1,0 +1,7 @@
+namespace Evolane.Game;
+
+/// <summary>The translated label for rich text: the same binding, with the label's tags understood.</summary>
+public sealed class TranslateTMP : Translate
+{
+    protected override bool RichText => true;
+}
