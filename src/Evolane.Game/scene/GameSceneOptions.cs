@@ -1,3 +1,5 @@
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
 /// <summary>The designer's records and the seed a game is built with.</summary>
@@ -7,4 +9,13 @@ public sealed class GameSceneOptions
     public GameConfiguration Config { get; init; } = new();
     public AnimalConfiguration Animals { get; init; } = new();
     public FakePlayersConfigaration Rivals { get; init; } = new();
+
+    /// <summary>The device's notification service; headless games keep the schedule in memory.</summary>
+    public ILocalNotifications Notifications { get; init; } = new RecordingNotifications();
+
+    /// <summary>Haptics for the game being built; null shakes the camera instead.</summary>
+    public Func<Scene, IHaptics>? Haptics { get; init; }
+
+    /// <summary>The maker's web site for the policy pages, https, without a trailing slash.</summary>
+    public string PolicySite { get; init; } = "https://evolane.example";
 }

@@ -1,9 +1,194 @@
+using System.Numerics;
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+/// <summary>
+/// The device services' managers, the settings button and panel, and the rate popup. Both panels pause the
+/// game while they are shown.
+/// </summary>
 public static class ServicesSceneBuilder
 {
+    private static readonly Color Card = new(0.98f, 0.97f, 0.94f);
+    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color Accent = new(0.2f, 0.62f, 0.95f);
+    private static readonly Color Go = new(0.28f, 0.78f, 0.36f);
+    private static readonly Color Danger = new(0.9f, 0.32f, 0.32f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+
     public static void Build(SceneParts parts)
     {
+        ServiceSprites.Register(parts.Scene.Sprites);
+        var push = parts.AddManager<PushAndroid>("PushAndroid");
+        push.gameConfiguration = parts.Config;
+        push.notifications = parts.Options.Notifications;
+        parts.AddManager<PushIOS>("PushIOS").gameConfiguration = parts.Config;
+        var vibration = parts.AddManager<VibrationManager>("VibrationManager");
+        if (parts.Options.Haptics != null) vibration.haptics = parts.Options.Haptics(parts.Scene);
+
+        var settings = BuildSettingsPanel(parts);
+        var gear = Ui.Panel(parts.CanvasObject.Transform, "SettingsButton", new Color(0.2f, 0.24f, 0.32f, 0.85f), 1f)
+            .At(new Vector2(1, 0), new Vector2(-14, 14), new Vector2(56, 56));
+        var icon = Ui.Panel(gear.Transform, "Icon", Color.White, 0f, ServiceSprites.Gear);
+        Ui.RectOf(icon).Stretch(10, 10, 10, 10);
+        icon.RaycastTarget = false;
+        gear.GameObject.AddComponent<Button>().AddListener(() => settings.SetActive(true));
+        var rate = BuildRatePopup(parts);
+        parts.Scene.Context.Set(rate);
     }
+
+    private static GameObject BuildSettingsPanel(SceneParts parts)
+    {
+        var root = Ui.Panel(parts.CanvasObject.Transform, "SettingsPanel", Dim, 0f).GameObject;
+        var panel = root.AddComponent<OptionPanel>();
+        panel.policySite = parts.Options.PolicySite;
+        var card = CardAt(root.Transform, new Vector2(460, 700));
+        Title(card, TranslationKeys.Settings);
+
+        float y = 110;
+        var sound = SwitchRow(card, TranslationKeys.Sound, y, ShirtOption.Mode.EnableSFX, inverting: true, panel);
+        var music = SwitchRow(card, TranslationKeys.Music, y += 74, ShirtOption.Mode.EnableMusic, inverting: true, panel);
+        var haptic = SwitchRow(card, TranslationKeys.Vibration, y += 74, ShirtOption.Mode.Vibration, inverting: false, panel);
+        (panel.toggleSound, panel.toggleSoundText) = sound;
+        (panel.toggleMusic, panel.toggleMusicText) = music;
+        (panel.toggleHaptic, panel.toggleHapticText) = haptic;
+
+        y += 84;
+        Caption(card, TranslationKeys.Language, new Vector2(30, y), new Vector2(400, 30), 22, TextAlignment.Left);
+        y += 36;
+        LanguageButton(card, "English", "en", new Vector2(30, y));
+        LanguageButton(card, "Русский", "ru", new Vector2(240, y));
+
+        y += 80;
+        var privacy = SmallButton(card, TranslationKeys.PrivacyPolicy, new Vector2(30, y), new Vector2(190, 46), Accent);
+        privacy.AddListener(panel.OpenPrivatePolicy);
+        var terms = SmallButton(card, TranslationKeys.TermsOfUse, new Vector2(240, y), new Vector2(190, 46), Accent);
+        terms.AddListener(panel.OpenTermsOfUse);
+
+        y += 66;
+        var confirm = BuildResetConfirm(card);
+        SmallButton(card, TranslationKeys.ResetProgress, new Vector2(30, y), new Vector2(400, 46), Danger)
+            .AddListener(() => confirm.SetActive(true));
+
+        var play = SmallButton(card, TranslationKeys.Play, new Vector2(80, 0), new Vector2(300, 64), Go);
+        Ui.RectOf(play).Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(300, 64));
+        play.AddListener(() => { panel.GoPlay(); root.SetActive(false); });
+
+        var version = Ui.Label(card, "Version", "", 16, new Color(0.5f, 0.52f, 0.58f), TextAlignment.Right);
+        version.At(new Vector2(1, 1), new Vector2(-14, -4), new Vector2(200, 22));
+        version.GameObject.AddComponent<UIVersion>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildResetConfirm(Transform card)
+    {
+        var root = Ui.Panel(card, "ResetConfirm", new Color(1, 1, 1, 0.97f), 0.12f).GameObject;
+        var text = Ui.Label(root.Transform, "Question", "", 24, Ink);
+        Translated(text, TranslationKeys.ResetConfirm);
+        Ui.RectOf(text).Stretch(30, 180, 30, 300);
+        var done = Ui.Label(root.Transform, "Done", "", 24, Danger);
+        Translated(done, TranslationKeys.ResetDone);
+        Ui.RectOf(done).Stretch(30, 180, 30, 300);
+        done.GameObject.SetActive(false);
+        var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
+        var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
+        yes.AddListener(() =>
+        {
+            SaveData.Use.DeleteSaveData();
+            text.GameObject.SetActive(false);
+            done.GameObject.SetActive(true);
+            yes.GameObject.SetActive(false);
+        });
+        no.AddListener(() => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+
+    private static RateGame BuildRatePopup(SceneParts parts)
+    {
+        var root = Ui.Panel(parts.CanvasObject.Transform, "RatePopup", Dim, 0f).GameObject;
+        root.AddComponent<PauseUnpause>();
+        var rate = root.AddComponent<RateGame>();
+        var card = CardAt(root.Transform, new Vector2(460, 420));
+        Title(card, TranslationKeys.RateTitle);
+        var body = Caption(card, TranslationKeys.RateBody, new Vector2(30, 96), new Vector2(400, 70), 22, TextAlignment.Center);
+        body.Color = new Color(0.36f, 0.38f, 0.44f);
+        for (int i = 1; i <= 5; i++)
+        {
+            int index = i;
+            var star = Ui.Panel(card, $"Star{i}", Color.White, 0f, ServiceSprites.Star)
+                .At(new Vector2(0, 0), new Vector2(40 + (i - 1) * 78, 180), new Vector2(70, 70), Vector2.Zero);
+            star.GameObject.AddComponent<Button>().AddListener(() => rate.Rate(index));
+            var lit = Ui.Panel(star.Transform, "Lit", Color.White, 0f, ServiceSprites.StarLit);
+            lit.RaycastTarget = false;
+            lit.GameObject.SetActive(false);
+            rate.m_coloredStars.Add(lit.GameObject);
+        }
+        var confirm = SmallButton(card, TranslationKeys.Rate, Vector2.Zero, new Vector2(280, 60), Go);
+        Ui.RectOf(confirm).Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(280, 60));
+        confirm.AddListener(rate.OnRateButtonClick);
+        rate.rateButton = confirm.GameObject;
+        var close = Ui.Panel(card, "Close", Color.White, 0f, ServiceSprites.Close)
+            .At(new Vector2(1, 0), new Vector2(12, -12), new Vector2(48, 48), new Vector2(1, 0));
+        Ui.Label(close.Transform, "X", "×", 34, Color.White).RaycastTarget = false;
+        close.GameObject.AddComponent<Button>().AddListener(rate.OnClosePopupButtonClick);
+        root.SetActive(false);
+        return rate;
+    }
+
+    private static Transform CardAt(Transform parent, Vector2 size)
+    {
+        var shadow = Ui.Panel(parent, "Shadow", new Color(0, 0, 0, 0.25f), 0.12f).At(new Vector2(0.5f, 0.5f), new Vector2(0, 8), size);
+        shadow.RaycastTarget = false;
+        return Ui.Panel(parent, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, size).Transform;
+    }
+
+    private static void Title(Transform card, string key)
+    {
+        var title = Caption(card, key, new Vector2(20, 22), new Vector2(420, 56), 38, TextAlignment.Center);
+        title.Color = Ink;
+    }
+
+    private static (Toggle, Label) SwitchRow(Transform card, string key, float y, ShirtOption.Mode mode, bool inverting, OptionPanel panel)
+    {
+        var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
+            .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
+        row.RaycastTarget = false;
+        Caption(row.Transform, key, new Vector2(18, 0), new Vector2(200, 62), 26, TextAlignment.Left);
+        var state = Ui.Label(row.Transform, "State", "", 22, new Color(0.4f, 0.42f, 0.48f), TextAlignment.Right)
+            .At(Vector2.Zero, new Vector2(190, 0), new Vector2(90, 62), Vector2.Zero);
+        var track = Ui.Panel(row.Transform, "Switch", Go, 1f).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(92, 44));
+        var toggle = track.GameObject.AddComponent<Toggle>();
+        // On the row, so that hiding the vibration switch on wide screens hides its caption too.
+        var option = row.GameObject.AddComponent<ShirtOption>();
+        option.m_mode = mode;
+        option.m_inverting = inverting;
+        option.m_toggle = toggle;
+        toggle.AddListener(_ => { option.UpdateValue(); panel.ToggleSwitch(); });
+        return (toggle, state);
+    }
+
+    private static void LanguageButton(Transform card, string name, string code, Vector2 at)
+    {
+        var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
+            .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
+        button.AddListener(() => SaveData.Use.SetString("language", code));
+    }
+
+    private static Button SmallButton(Transform parent, string key, Vector2 at, Vector2 size, Color color)
+    {
+        var button = Ui.Button(parent, key, color, "", 22, Color.White).At(Vector2.Zero, at, size, Vector2.Zero);
+        Translated(button.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
+        return button;
+    }
+
+    private static Label Caption(Transform parent, string key, Vector2 at, Vector2 size, float fontSize, TextAlignment alignment)
+    {
+        var label = Ui.Label(parent, key, "", fontSize, Ink, alignment).At(Vector2.Zero, at, size, Vector2.Zero);
+        Translated(label, key);
+        return label;
+    }
+
+    private static void Translated(Label label, string key) => label.GameObject.AddComponent<Translate>().Key = key;
 }

@@ -2,7 +2,28 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>The haptics gate: every pattern plays only while the player has vibration switched on.</summary>
 public sealed class VibrationManager : Component
 {
+    public IHaptics? haptics;
+
     public static VibrationManager Use => GameContext.Current.Get<VibrationManager>()!;
+
+    protected override void OnCreated()
+    {
+        Scene.Context.Set(this);
+        haptics ??= new CameraShakeHaptics(Scene);
+        haptics.Initialize();
+    }
+
+    public void OnVibratePop() => Play(HapticPattern.Pop);
+
+    public void OnVibratePeek() => Play(HapticPattern.Peek);
+
+    public void OnVibrateNope() => Play(HapticPattern.Nope);
+
+    private void Play(HapticPattern pattern)
+    {
+        if (SaveData.Use.GetBool("vibration", false)) haptics?.Play(pattern);
+    }
 }

@@ -1,0 +1,4 @@
+namespace Evolane.Game;
+
+/// <summary>The three short feedback patterns: a light pop, a firmer peek, a double nope.</summary>
+public enum HapticPattern { Pop, Peek, Nope }

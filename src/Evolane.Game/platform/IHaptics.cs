@@ -1,0 +1,8 @@
+namespace Evolane.Game;
+
+/// <summary>The device's haptic feedback.</summary>
+public interface IHaptics
+{
+    void Initialize();
+    void Play(HapticPattern pattern);
+}

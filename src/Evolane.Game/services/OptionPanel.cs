@@ -1,0 +1,46 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
+public sealed class OptionPanel : Component
+{
+    public Toggle? toggleSound;
+    public Toggle? toggleHaptic;
+    public Toggle? toggleMusic;
+    public Label? toggleSoundText;
+    public Label? toggleHapticText;
+    public Label? toggleMusicText;
+
+    /// <summary>The maker's web site, https, without a trailing slash; a setting.</summary>
+    public string policySite = "https://evolane.example";
+
+    protected override void OnEnabled()
+    {
+        Time.TimeScale = 0f;
+        ToggleSwitch();
+    }
+
+    protected override void OnDisabled() => Time.TimeScale = 1f;
+
+    public void ToggleSwitch()
+    {
+        Caption(toggleSound, toggleSoundText);
+        Caption(toggleHaptic, toggleHapticText);
+        Caption(toggleMusic, toggleMusicText);
+    }
+
+    public void GoPlay() => Time.TimeScale = 1f;
+
+    public void OpenTermsOfUse() => Scene.Platform.System.OpenUrl(policySite + "/terms.html");
+
+    public void OpenPrivatePolicy() => Scene.Platform.System.OpenUrl(policySite + "/privacy.html");
+
+    private static void Caption(Toggle? toggle, Label? label)
+    {
+        if (toggle == null || label == null) return;
+        var text = Localization.Use.Translate(toggle.IsOn ? "ON" : "OFF");
+        try { label.Text = string.Format(text, Array.Empty<object>()); }
+        catch (FormatException) { label.Text = text; }
+    }
+}

@@ -1,0 +1,13 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>The reminder component of the other mobile platform; on this one it only registers itself.</summary>
+public sealed class PushIOS : Component
+{
+    public GameConfiguration gameConfiguration = new();
+
+    public static PushIOS Use => GameContext.Current.Get<PushIOS>()!;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+}

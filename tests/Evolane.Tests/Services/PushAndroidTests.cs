@@ -1,0 +1,73 @@
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Services;
+
+public class PushAndroidTests
+{
+    private static (PushAndroid Push, RecordingNotifications Service, ManualSystemServices System) Build(
+        float coins, int cost, float perCoin, float everySec)
+    {
+        var platform = HeadlessPlatform.Create();
+        var scene = new Scene(platform) { ThrowHookErrors = true };
+        var root = new GameObject("Managers");
+        root.AddComponent<AudioManager>();
+        root.AddComponent<SaveData>();
+        var push = root.AddComponent<PushAndroid>();
+        var service = new RecordingNotifications();
+        push.notifications = service;
+        push.gameConfiguration = new GameConfiguration { OfflineIncomeEverySec = everySec };
+        scene.AddRoot(root);
+        scene.PhysicsStep();
+        SaveData.Use.SetFloat("coins", coins);
+        SaveData.Use.SetInt("animal-level-cost", cost);
+        SaveData.Use.SetFloat("coin-per-one", perCoin);
+        return (push, service, (ManualSystemServices)platform.System);
+    }
+
+    [Theory]
+    [InlineData(100f, 250, 10f, 60f, 900)]
+    [InlineData(250f, 250, 10f, 60f, 3600)]
+    [InlineData(400f, 250, 10f, 60f, 3600)]
+    [InlineData(0.1f, 900, 1f, 1f, 899)] // 899.9 seconds: truncated
+    public void RemindsWhenOfflineIncomePaysForTheNextAnimal(float coins, int cost, float perCoin, float everySec, int seconds)
+    {
+        var (push, service, system) = Build(coins, cost, perCoin, everySec);
+        push.SendNotification();
+        Assert.Equal(seconds, push.addSec);
+        var reminder = Assert.Single(service.Scheduled).Value;
+        Assert.Equal(system.Now.AddSeconds(seconds), reminder.FireTime);
+        Assert.Equal("PUSH-TITLE", reminder.Title);
+        Assert.Equal(("small", "large"), (reminder.SmallIcon, reminder.LargeIcon));
+    }
+
+    [Fact]
+    public void NoIncomePerCoinSchedulesNothing()
+    {
+        var (push, service, _) = Build(10f, 250, 0f, 60f);
+        push.SendNotification();
+        Assert.Empty(service.Scheduled);
+    }
+
+    [Fact]
+    public void TwoBackgroundTransitionsLeaveOneReminder()
+    {
+        var (push, service, _) = Build(100f, 250, 10f, 60f);
+        for (int i = 0; i < 2; i++)
+        {
+            push.CancellAllNotifications();
+            push.SendNotification();
+        }
+        Assert.Single(service.Scheduled);
+        push.CancellAllNotifications();
+        Assert.Empty(service.Scheduled);
+    }
+
+    [Fact]
+    public void FirstStartRegistersTheChannel()
+    {
+        var (_, service, _) = Build(0f, 12, 1f, 10f);
+        var channel = Assert.Single(service.Channels);
+        Assert.Equal(("Evolution", 4), (channel.Id, channel.Importance));
+    }
+}
