@@ -18,10 +18,16 @@ public sealed class OptionPanel : Component
     protected override void OnEnabled()
     {
         Time.TimeScale = 0f;
+        // The ON/OFF captions are composed here, so a language chosen while the panel is open must redraw them.
+        Localization.Use.onUpdateLocalization += ToggleSwitch;
         ToggleSwitch();
     }
 
-    protected override void OnDisabled() => Time.TimeScale = 1f;
+    protected override void OnDisabled()
+    {
+        Localization.Use.onUpdateLocalization -= ToggleSwitch;
+        Time.TimeScale = 1f;
+    }
 
     public void ToggleSwitch()
     {
