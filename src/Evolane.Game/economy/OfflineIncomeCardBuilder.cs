@@ -37,8 +37,8 @@ public static class OfflineIncomeCardBuilder
 
         coins.offlineIncomePanel = panel.GameObject;
         coins.offlineIncomeText = amount;
-        coins.offlineIncomeX3ADS = triple.GameObject;
-        coins.offlineIncomeCollect = collect.GameObject;
+        coins.offlineIncomeX3ADS = triple.Transform.Parent!.GameObject;
+        coins.offlineIncomeCollect = collect.Transform.Parent!.GameObject;
     }
 
     private static Button CardButton(Transform card, string name, string key, Color color, float top, bool advert)

@@ -82,8 +82,8 @@ internal sealed class EconomyFixture
         for (int i = 0; i < n; i++) Loop.Tick();
     }
 
-    /// <summary>Presses the button under the named object of an upgrade card, as the player would.</summary>
-    public static void Click(GameObject buttonObject) => buttonObject.GetComponent<Button>()!.Click();
+    /// <summary>Presses the button on or under the object, as the player would.</summary>
+    public static void Click(GameObject buttonObject) => buttonObject.GetComponentInChildren<Button>()!.Click();
 
     public int ActiveAnimalIndex() => Animals.FindIndex(a => a.ActiveSelf);
 
