@@ -77,6 +77,8 @@ public static class UpgradeCardsBuilder
         EconomyLook.Row(level, 110, 26, inset: 6);
 
         var max = Caption(root.Transform, "Max", "MAX-LEVEL", 26, 144, 40);
+        // Gold, so a finished card never reads as one that is merely too expensive.
+        max.Color = EconomyLook.Gold;
         max.GameObject.SetActive(false);
         return new Card(root.GameObject, bottom.GameObject, button, level, cost, max);
     }
