@@ -5,4 +5,10 @@ namespace Evolane.Game;
 public sealed class AdsManagerHandler : Component
 {
     public static AdsManagerHandler Use => GameContext.Current.Get<AdsManagerHandler>()!;
+
+    public void ShowRewardedSpeedUpgrade() { }
+
+    public void ShowRewardedOfflineIncome() { }
+
+    public void ShowInterstitial() { }
 }

@@ -1,8 +1,171 @@
+using System.Numerics;
 using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>
+/// The wallet on screen: the balance in the top bar, the floating value texts of pickups and rival payouts,
+/// the offline income offer, and the coin and boost side of the rewarded offers.
+/// </summary>
 public sealed class CoinManager : Component
 {
     public static CoinManager Use => GameContext.Current.Get<CoinManager>()!;
+
+    // Set by the scene builders.
+    public GameConfiguration gameConfiguration = new();
+    public Camera? cameraPlayer;
+    public Prefab? coinValueText, coinValueFakeText;
+    public Transform coinValueTextParent = null!, coinValueFakeTextParent = null!;
+    public int coinValuePoolCount = 12, coinValueFakePoolCount = 6;
+
+    public Label coinsCounter = null!;
+    public RectTransform coinCounterRect = null!;
+    public RectTransform? distanceRect;
+    public Canvas canvasRect = null!;
+
+    public GameObject offlineIncomePanel = null!, offlineIncomeX3ADS = null!, offlineIncomeCollect = null!;
+    public Label offlineIncomeText = null!;
+
+    // The boost offers' objects, set by the boosts' builder.
+    public GameObject? speedPanel, incomePanel, multiCoinPanel, speedLoseIt, incomeLoseIt, multiCoinLoseIt;
+    public GameObject? speedBooster, incomeBooster;
+    public Label? multiCoinText;
+
+    public readonly List<Transform> coinValueTransform = new();
+    public readonly List<Transform> coinValueFakeTransform = new();
+    public int currentCoinValue, currentCoinValueFake;
+    public float coins;
+    public float coinsPerOne, boostMultiCoin;
+    public int offlineIncome;
+
+    /// <summary>The rotation of the floating texts, tilted back toward the camera.</summary>
+    private static readonly Quaternion ValueTextTilt = MathUtil.Euler(new Vector3(37, 0, 0));
+    private static readonly Vector3 ValueTextStart = new(0, 1, 2);
+
+    private float m_shownCoins = float.NaN;
+
+    private static SaveData Store => SaveData.Use;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    protected override void OnStart()
+    {
+        CreateValueTextPool();
+        CreateValueFakeTextPool();
+        currentCoinValue = 0;
+        currentCoinValueFake = 0;
+        UpdateCoinText();
+    }
+
+    private void CreateValueTextPool() => CreatePool(coinValueText, coinValueTextParent, coinValuePoolCount, coinValueTransform);
+
+    private void CreateValueFakeTextPool() => CreatePool(coinValueFakeText, coinValueFakeTextParent, coinValueFakePoolCount, coinValueFakeTransform);
+
+    private void CreatePool(Prefab? template, Transform parent, int count, List<Transform> into)
+    {
+        if (template == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            var copy = Scene.Instantiate(template, ValueTextStart, ValueTextTilt, parent);
+            copy.SetActive(false);
+            into.Add(copy.Transform);
+        }
+    }
+
+    /// <summary>Redraws the balance and fits the top bar around its text.</summary>
+    public void UpdateCoinText()
+    {
+        coins = Store.GetFloat("coins", 0);
+        // Coins are picked up many times a second; the text is rebuilt only when the balance changed.
+        if (!coins.Equals(m_shownCoins))
+        {
+            m_shownCoins = coins;
+            coinsCounter.Text = FloatToShortString(coins);
+        }
+        int n = coinsCounter.Text.Length;
+        if (distanceRect != null) distanceRect.SizeDelta = new Vector2(canvasRect.Size.X / EconomyLook.TopBarScale - 400 - 31 * n, 132);
+        coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
+    }
+
+    public void SpawnCoinValue(Vector3 position) => Spawn(coinValueTransform, ref currentCoinValue, position);
+
+    public void SpawnCoinValueFake(Vector3 position) => Spawn(coinValueFakeTransform, ref currentCoinValueFake, position);
+
+    /// <summary>Shows the next copy of a pool where the thing was seen on screen; a copy still showing is reused.</summary>
+    private void Spawn(List<Transform> pool, ref int next, Vector3 position)
+    {
+        if (pool.Count == 0) return;
+        var copy = pool[next];
+        copy.GameObject.SetActive(true);
+        float screenWidth = cameraPlayer?.PixelSize.X ?? canvasRect.ScreenSize.X;
+        float x = cameraPlayer?.WorldToScreen(position).X ?? screenWidth * 0.5f;
+        // An integer draw excludes its upper bound: -200 down to -269.
+        int y = -Scene.Random.Range(200, 270);
+        var local = new Vector3(x - (int)screenWidth / 2, y, 0);
+        if (copy.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            // The canvas runs y downward and measures in its own units.
+            rect.AnchoredPosition = new Vector2(local.X / canvasRect.ScaleFactor, -local.Y * EconomyLook.TopBarScale);
+        }
+        else copy.LocalPosition = local;
+        next = next + 1 >= pool.Count ? 0 : next + 1;
+    }
+
+    public void MultiCoinIncome()
+    {
+        coinsPerOne = Store.GetFloat("coin-per-one", 0);
+        boostMultiCoin = coinsPerOne * gameConfiguration.SpecialOfferMultiply;
+        if (multiCoinText != null) multiCoinText.Text = FloatToShortString(boostMultiCoin);
+    }
+
+    public void MultiCoinCollect()
+    {
+        coins = Store.GetFloat("coins", 0);
+        Store.SetFloat("coins", coins + boostMultiCoin);
+        UpdateCoinText();
+        UpdateUpgradePanels.Use?.CheckAll();
+        multiCoinPanel?.SetActive(false);
+        multiCoinLoseIt?.SetActive(false);
+    }
+
+    public void OfflineIncomePanel(float amount)
+    {
+        offlineIncomePanel.SetActive(true);
+        offlineIncomeX3ADS.SetActive(true);
+        offlineIncomeCollect.SetActive(true);
+        offlineIncomeText.Text = FloatToShortString(amount);
+    }
+
+    public void OfflineCollect() => CollectOffline(1);
+
+    public void OfflineCollectMultiply()
+    {
+        CollectOffline(3);
+        offlineIncomePanel.SetActive(false);
+    }
+
+    private void CollectOffline(int factor)
+    {
+        coins = Store.GetFloat("coins", 0);
+        offlineIncome = factor * Store.GetInt("offline-income", 0);
+        Store.SetFloat("coins", coins + offlineIncome);
+        UpdateCoinText();
+        UpdateUpgradePanels.Use?.CheckAll();
+        Store.SetInt("offline-income", 0);
+    }
+
+    public void SpeedBoost() => RestartBoost(speedBooster, speedPanel, speedLoseIt);
+
+    public void IncomeBoost() => RestartBoost(incomeBooster, incomePanel, incomeLoseIt);
+
+    /// <summary>Turning the booster off and on restarts its timer; the offer closes.</summary>
+    private static void RestartBoost(GameObject? booster, GameObject? panel, GameObject? loseIt)
+    {
+        booster?.SetActive(false);
+        booster?.SetActive(true);
+        panel?.SetActive(false);
+        loseIt?.SetActive(false);
+    }
+
+    private string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Scene.Platform.System.Culture);
 }

@@ -1,9 +1,55 @@
+using System.Numerics;
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+/// <summary>
+/// The progression controller and the wallet, with their parts of the HUD: the balance in the top bar, the
+/// three upgrade cards along the bottom edge and the offline income card.
+/// </summary>
 public static class EconomySceneBuilder
 {
     public static void Build(SceneParts parts)
     {
+        EconomyLook.RegisterSprites(parts.Scene.Sprites);
+        var canvas = parts.CanvasObject.Transform;
+
+        var upgrades = parts.AddManager<UpdateUpgradePanels>("UpdateUpgradePanels");
+        upgrades.gameConfiguration = parts.Config;
+        upgrades.animalConfiguration = parts.Animals;
+        UpgradeCardsBuilder.Build(upgrades, canvas);
+
+        var coins = parts.AddManager<CoinManager>("CoinManager");
+        coins.gameConfiguration = parts.Config;
+        coins.canvasRect = parts.Canvas;
+        BuildTopBar(coins, canvas);
+        BuildValueTextParents(coins, canvas);
+        OfflineIncomeCardBuilder.Build(coins, canvas);
+    }
+
+    /// <summary>The balance at the top left and, beside it, the frame the stage distance bar is drawn in.</summary>
+    private static void BuildTopBar(CoinManager coins, Transform canvas)
+    {
+        var frame = Ui.Element(canvas, "CoinCounter").Place(Vector2.Zero, new Vector2(12, 20), new Vector2(190, 100));
+        frame.Transform.LocalScale = new Vector3(EconomyLook.TopBarScale, EconomyLook.TopBarScale, 1);
+        var body = EconomyLook.Card(frame.Transform, "Frame", EconomyLook.BarBody, out _, 0.9f, 4f);
+        body.RaycastTarget = false;
+        EconomyLook.Icon(frame.Transform, "Coin", EconomyLook.CoinSprite, new Vector2(0, 0.5f), new Vector2(27, 0), new Vector2(38, 38));
+        var label = Ui.Label(frame.Transform, "Coins", "0", 30, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.6f));
+        Ui.RectOf(label).Stretch(left: 50, right: 10);
+        coins.coinsCounter = label;
+        coins.coinCounterRect = frame;
+
+        // The run fills this frame with its distance bar; the wallet sizes it to leave room for the balance.
+        var distance = Ui.Element(canvas, "DistanceBar").Place(new Vector2(1, 0), new Vector2(-60, 12), new Vector2(600, 132));
+        distance.Transform.LocalScale = new Vector3(EconomyLook.TopBarScale, EconomyLook.TopBarScale, 1);
+        coins.distanceRect = distance;
+    }
+
+    /// <summary>Floating value texts are placed from the middle of the screen.</summary>
+    private static void BuildValueTextParents(CoinManager coins, Transform canvas)
+    {
+        coins.coinValueTextParent = Ui.Element(canvas, "CoinValues").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+        coins.coinValueFakeTextParent = Ui.Element(canvas, "CoinValuesFake").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
     }
 }

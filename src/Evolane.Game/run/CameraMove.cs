@@ -5,4 +5,8 @@ namespace Evolane.Game;
 public sealed class CameraMove : Component
 {
     public static CameraMove Use => GameContext.Current.Get<CameraMove>()!;
+
+    public bool isUpgrade;
+    public bool timerUpdate;
+    public bool isAnimalChanged;
 }

@@ -5,4 +5,9 @@ namespace Evolane.Game;
 public sealed class PlayerController : Component
 {
     public static PlayerController Use => GameContext.Current.Get<PlayerController>()!;
+
+    public bool isAnimalChanged;
+    public bool isUpgrade;
+    public bool timerUpdate;
+    public bool speedBoost;
 }

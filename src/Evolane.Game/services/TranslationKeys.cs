@@ -52,6 +52,7 @@ public static class TranslationKeys
     public const string OfflineIncome = "OFFLINE-INCOME";
     public const string Collect = "COLLECT";
     public const string X3 = "X3";
+    public const string CollectX3 = "COLLECT-X3";
     public const string BoostSpeed = "BOOST-SPEED";
     public const string BoostIncome = "BOOST-INCOME";
     public const string BoostCoins = "BOOST-COINS";

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Economy;
+
+public class EconomyLayoutTests
+{
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f &&
+        inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1600)]
+    [InlineData(1280, 800)]
+    public void PanelsStayOnScreenAndApartAtAnySize(int width, int height)
+    {
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(99999999));
+        var canvas = game.Coins.canvasRect;
+        canvas.ScreenSize = new Vector2(width, height);
+        game.Ticks(1);
+        var screen = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
+
+        var cards = new[] { game.Upgrades.incomeUpdateActive, game.Upgrades.speedUpdateActive, game.Upgrades.animalUpdateActive }
+            .Select(b => b.GetComponent<RectTransform>()!.CanvasRect).ToArray();
+        Assert.All(cards, c => Assert.True(Inside(c, screen), $"{c} leaves {screen}"));
+        Assert.All(cards, c => Assert.True(c.Y + c.Height > screen.Height - 40, "cards sit at the bottom edge"));
+        Assert.False(Overlap(cards[0], cards[1]) || Overlap(cards[1], cards[2]));
+
+        var balance = game.Coins.coinCounterRect.CanvasRect;
+        var distance = game.Coins.distanceRect!.CanvasRect;
+        Assert.True(Inside(balance, screen) && Inside(distance, screen));
+        Assert.False(Overlap(balance, distance), $"{balance} meets {distance}");
+
+        var offline = game.Coins.offlineIncomeText.GetComponent<RectTransform>()!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.True(Inside(offline, screen));
+        Assert.Equal(screen.Width / 2, offline.Center.X, 1);
+    }
+
+    private static long AllocatedBy(Action action)
+    {
+        action();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void StepsAndPickupRedrawsAllocateNothingOfTheirOwn()
+    {
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(500));
+        game.Ticks(2);
+        Assert.Equal(0, AllocatedBy(game.Scene.PhysicsStep));
+
+        // A pickup redraws the balance and runs the three checks: four reads of "coins", and nothing else.
+        long redraw = AllocatedBy(() => { game.Coins.UpdateCoinText(); game.Upgrades.CheckAll(); });
+        long reads = AllocatedBy(() => { for (int i = 0; i < 4; i++) game.Store.GetFloat("coins", 0); });
+        Assert.True(redraw <= reads, $"{redraw} bytes for the redraws, {reads} for the store's reads");
+    }
+
+    [Fact]
+    public void TheWholeGameBuildsAndRunsWithTheEconomy()
+    {
+        var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 3 });
+        scene.ThrowHookErrors = true;
+        var loop = new EngineLoop(scene);
+        for (int i = 0; i < 700; i++) loop.Tick();
+        Assert.Equal(0, scene.HookFailures);
+        Assert.NotNull(scene.Context.Get<UpdateUpgradePanels>());
+        Assert.Equal("0", scene.Context.Get<CoinManager>()!.coinsCounter.Text);
+    }
+}
