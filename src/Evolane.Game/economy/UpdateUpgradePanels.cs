@@ -5,4 +5,10 @@ namespace Evolane.Game;
 public sealed class UpdateUpgradePanels : Component
 {
     public static UpdateUpgradePanels Use => GameContext.Current.Get<UpdateUpgradePanels>()!;
+
+    public void CheckPossibilityToUpdateAnimal() { }
+
+    public void CheckPossibilityToUpdateIncome() { }
+
+    public void CheckPossibilityToUpgradeSpeed() { }
 }
