@@ -93,15 +93,17 @@ public class FakePlayerConrollerTests
         }
     }
 
-    private const float CoinsPerFakePlayer = 5f; // the designer's default record
+    /// <summary>What one paying hit adds at 1.5 coins per coin, without an income boost.</summary>
+    private static readonly float OneHit = 1.5f * new GameConfiguration().CoinsPerFakePlayer;
 
+    // The free offers left, the countdown, an income boost running, and what the hit pays in plain hits.
     [Theory]
-    [InlineData(3, 10f, false, 0f)] // free offers left: an offer, whatever the countdown
-    [InlineData(1, 10f, true, 0f)]
-    [InlineData(0, -1f, true, 0f)] // the countdown ran out: an offer
-    [InlineData(0, 10f, false, 1.5f * CoinsPerFakePlayer)]
-    [InlineData(0, 10f, true, 2 * 1.5f * CoinsPerFakePlayer)] // income boost: twice the income per coin
-    public void AHitOpensAnOfferOrPaysCoins(int firstFreeBonus, float countdown, bool incomeBoost, float paid)
+    [InlineData(3, 10f, false, 0)] // free offers left: an offer, whatever the countdown
+    [InlineData(1, 10f, true, 0)]
+    [InlineData(0, -1f, true, 0)] // the countdown ran out: an offer
+    [InlineData(0, 10f, false, 1)]
+    [InlineData(0, 10f, true, 2)] // income boost: twice the income per coin
+    public void AHitOpensAnOfferOrPaysCoins(int firstFreeBonus, float countdown, bool incomeBoost, int paidHits)
     {
         var hits = new Hits(firstFreeBonus);
         var rival = hits.NewRival();
@@ -110,8 +112,8 @@ public class FakePlayerConrollerTests
 
         hits.Touch(rival);
 
-        Assert.Equal(100f + paid, hits.Coins, 3);
-        if (paid == 0f)
+        Assert.Equal(100f + paidHits * OneHit, hits.Coins, 0.001f);
+        if (paidHits == 0)
         {
             // An offer restarts the countdown from the interval the rival read when it started.
             Assert.InRange(hits.Boosts.timeBetweenBoostAds, 29.9f, 30f);
@@ -139,7 +141,7 @@ public class FakePlayerConrollerTests
         Hit();
 
         Assert.Equal(new[] { 2, 1, 0, 0, 0, 0 }, freeLeft);
-        Assert.Equal(new[] { 100f, 100f, 100f, 107.5f, 107.5f, 115f }, coinsAfter);
+        Assert.Equal(new[] { 100f, 100f, 100f, 100f + OneHit, 100f + OneHit, 100f + 2 * OneHit }, coinsAfter);
     }
 
     [Fact]
@@ -156,7 +158,7 @@ public class FakePlayerConrollerTests
         hits.Touch(rival);
         hits.Game.Scene.Destroy(stranger);
 
-        Assert.Equal(107.5f, hits.Coins, 3);
+        Assert.Equal(100f + OneHit, hits.Coins, 0.001f);
         Assert.True(rival.GetComponent<FakePlayerConroller>()!.IsShotDown);
         Assert.All(RivalScene.Animators(rival), a => { Assert.Equal("Death", a.CurrentState); Assert.Equal(1f, a.Speed); });
         hits.Game.Scene.Frame(0.9f);

@@ -167,6 +167,35 @@ public class PlayersSpawnerTests
     }
 
     [Fact]
+    public void TheNearestStandingRivalAheadIsFoundForAPlayerLookingForOne()
+    {
+        var lane = RivalScene.Lane();
+        lane.Store.SetFloat("fake-player-spawn", 0f);
+        lane.Store.SetBool("first-play", false);
+        lane.Store.SetInt("animal-level", 1);
+        lane.Store.SetFloat("speed-player", 0f); // rivals stand where they appear: at 77, 97 and 117
+        lane.Store.SetFloat("multiply-speed-counter", 1f);
+        foreach (float z in new[] { 0f, 20f, 40f })
+        {
+            lane.Runner.Transform.Position = new Vector3(0, 0, z);
+            lane.Steps(1);
+        }
+        lane.Spawner.dontSpawnPlayers = true;
+        lane.Steps(1);
+        var spawner = lane.Spawner;
+
+        Assert.True(spawner.TryFindRivalAhead(new Vector3(0, 0, 50), 100f, out var first));
+        Assert.Equal(77f, first.Z);
+        Assert.True(spawner.TryFindRivalAhead(new Vector3(0, 0, 80), 100f, out var past));
+        Assert.Equal(97f, past.Z);
+        Assert.False(spawner.TryFindRivalAhead(new Vector3(0, 0, 80), 10f, out _));
+
+        lane.Scene.Destroy(spawner.FakePlayers[1]);
+        Assert.True(spawner.TryFindRivalAhead(new Vector3(0, 0, 80), 100f, out var beyond));
+        Assert.Equal(117f, beyond.Z);
+    }
+
+    [Fact]
     public void APhysicsStepWithADozenRivalsOnTheLaneAllocatesNothing()
     {
         var lane = RivalScene.Lane();
