@@ -37,8 +37,8 @@ public sealed class PlayersSpawner : Component
     public bool firstPlay;
 
     /// <summary>
-    /// The rivals created since the last clear. Rivals that were knocked over stay listed until their object is
-    /// gone, so readers skip objects that are being destroyed.
+    /// The rivals created since the last clear. Knocked-over rivals stay listed until the next clear, also once
+    /// their object is gone, so readers skip objects that are destroyed or being destroyed.
     /// </summary>
     public IReadOnlyList<GameObject> FakePlayers => fakePlayers;
 
