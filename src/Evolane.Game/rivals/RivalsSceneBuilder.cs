@@ -1,9 +1,66 @@
+using System.Numerics;
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+/// <summary>Builds the rival spawner, the 42 rival templates and the pictures shown above rivals.</summary>
 public static class RivalsSceneBuilder
 {
+    private static readonly Vector3 NameOffset = new(0, 2.1f, 0);
+    private static readonly Vector3 BadgeOffset = new(0, 2.8f, 0);
+
     public static void Build(SceneParts parts)
     {
+        RivalSprites.Register(parts.Scene.Sprites);
+
+        var parent = new GameObject("FakePlayers");
+        parent.Transform.SetParent(parts.World.Transform, keepWorld: false);
+
+        var spawner = parts.AddManager<PlayersSpawner>("PlayersSpawner");
+        spawner.fakePlayersConfiguration = parts.Rivals;
+        spawner.fakePlayersParent = parent;
+        for (int species = 1; species <= AnimalConfiguration.SpeciesCount; species++)
+        {
+            int s = species;
+            spawner.fakePlayerTemplates.Add(new Prefab(RivalName(s), () => BuildRival(s, parts.Config)));
+        }
+    }
+
+    /// <summary>The object name of a rival of <paramref name="species"/> (1 to 42).</summary>
+    public static string RivalName(int species) => "Rival " + AnimalConfiguration.SpeciesNames[species - 1];
+
+    private static GameObject BuildRival(int species, GameConfiguration config)
+    {
+        var root = new GameObject(RivalName(species));
+        Looks.AddAnimal(root, species, rival: true);
+
+        root.AddComponent<Rigidbody>();
+        var body = root.AddComponent<BoxCollider>();
+        body.IsTrigger = true;
+        body.Center = new Vector3(0, 0.7f, 0);
+        body.Size = new Vector3(1.2f, 1.4f, 1.6f);
+        root.AddComponent<FakePlayerConroller>().gameConfiguration = config;
+
+        // The model's parts come first; this holder of the labels must stay the last child.
+        var labels = new GameObject("Labels");
+        labels.Transform.SetParent(root.Transform, keepWorld: false);
+        var name = labels.AddComponent<WorldLabel>();
+        name.Offset = NameOffset;
+        name.FontSize = 18f;
+        name.SpriteSize = 22f;
+
+        var badgeObject = new GameObject("SpeedBadge");
+        badgeObject.Transform.SetParent(labels.Transform, keepWorld: false);
+        var badge = badgeObject.AddComponent<WorldLabel>();
+        badge.Offset = BadgeOffset;
+        badge.SpriteSize = 34f;
+
+        var randomName = root.AddComponent<RandomName>();
+        randomName.nameText = name;
+        randomName.flagPLayer = name;
+        randomName.speedPanel = badge;
+        randomName.flags = RivalSprites.PickList(RivalSprites.Flags);
+        randomName.speedPanels = RivalSprites.PickList(RivalSprites.SpeedBadges);
+        return root;
     }
 }

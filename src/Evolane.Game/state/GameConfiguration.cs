@@ -19,7 +19,7 @@ public sealed class GameConfiguration
     public int CurrentStage = 1;
 
     // Changes realtime
-    public float CoinsPerFakePlayer = 5f;
+    public float CoinsPerFakePlayer = 10f;
     public float FakePlayerSpeed = 85f;
     public int TimeBetweenADSAfterUpgrade = 60;
     public float SpeedBoostMultiply = 2f;
