@@ -3,7 +3,8 @@ using System.Collections;
 namespace Evolane.Engine;
 
 /// <summary>
-/// Advances every running routine once a frame, after the frame hooks. A routine ends with its owner's object
+/// Advances every running routine once a frame, after the frame hooks; a routine waits at least until the next frame
+/// after the one it was started in. A routine ends with its owner's object
 /// (destroyed or made inactive); one that throws ends and is reported like a failing hook.
 /// </summary>
 public sealed class RoutineRunner
@@ -48,12 +49,20 @@ public sealed class RoutineRunner
         {
             var r = m_routines[i];
             if (r.IsDone) continue;
-            if (r.Owner.Stage == ComponentStage.Destroyed || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
+            var owner = r.Owner.GameObject;
+            if (r.Owner.Stage == ComponentStage.Destroyed || owner.IsDestroying || !owner.ActiveInHierarchy) { r.Stop(); continue; }
             if (r.IsWaiting(time)) continue;
             Advance(r);
         }
         m_routines.RemoveAll(static r => r.IsDone);
-        // Routines started during this frame first advance on the next one.
+    }
+
+    /// <summary>
+    /// Called as a frame begins: routines started since the last frame began (during it, or in the physics steps
+    /// after it) advance in this one. Those started during this frame wait for the next.
+    /// </summary>
+    internal void BeginFrame()
+    {
         m_routines.AddRange(m_started);
         m_started.Clear();
     }

@@ -214,6 +214,7 @@ public sealed class Scene
         Time.DeltaTime = unscaledSeconds * Time.TimeScale;
         Time.TimeSinceStart += Time.DeltaTime;
         Time.UnscaledTimeSinceStart += unscaledSeconds;
+        Routines.BeginFrame();
         RunStarts();
         Dispatch(m_frame, static c => c.OnFrame());
         Routines.Tick();

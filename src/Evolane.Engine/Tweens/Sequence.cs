@@ -61,8 +61,8 @@ public sealed class Sequence : Tween
             else
             {
                 m_waited += dt;
-                if (m_waited < part.Interval) return false;
-                dt = m_waited - part.Interval;
+                if (m_waited < part.Interval - TimeSlack) return false;
+                dt = MathF.Max(0f, m_waited - part.Interval);
                 m_waited = 0f;
             }
             m_cursor++;

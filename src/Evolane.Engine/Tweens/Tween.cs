@@ -8,6 +8,12 @@ namespace Evolane.Engine;
 /// </summary>
 public abstract class Tween
 {
+    /// <summary>
+    /// Frame lengths summed in floats fall a hair short of round figures (30 x 1/60 s &lt; 0.5 s); a part within
+    /// this much of its end has ended, so a half-second fade ends on the 30th frame.
+    /// </summary>
+    internal const float TimeSlack = 1e-5f;
+
     private Action? m_onComplete;
     private float m_delay, m_delayLeft;
     private int m_loopsDone;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Evolane.Engine;
 
 /// <summary>
-/// Makes tweens and ticks every live one once a frame, after the routines. A tween made during a frame first
-/// moves on the next one.
+/// Makes tweens and ticks every live one once a frame, after the routines. A tween made earlier in the frame
+/// (by a hook or a routine) moves in that frame already; one made by a tween's callback, on the next.
 /// </summary>
 public sealed class TweenRunner
 {

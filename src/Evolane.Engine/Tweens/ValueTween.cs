@@ -34,13 +34,13 @@ public sealed class ValueTween<T> : Tween where T : struct
     protected override bool Play(ref float dt)
     {
         m_elapsed += dt;
-        if (m_elapsed < m_duration)
+        if (m_elapsed < m_duration - TimeSlack)
         {
             m_setter(m_lerp(From, To, Easing.Evaluate(Ease, m_elapsed / m_duration)));
             return false;
         }
         m_setter(To);
-        dt = m_elapsed - m_duration;
+        dt = MathF.Max(0f, m_elapsed - m_duration);
         return true;
     }
 
