@@ -156,8 +156,10 @@ public sealed class Transform
             throw new InvalidOperationException($"Cannot re-parent '{GameObject.Name}': it or its new parent is destroyed.");
         var oldScene = GameObject.Scene;
         var parentScene = parent?.GameObject.Scene;
-        if (oldScene != null && parentScene != null && parentScene != oldScene)
-            throw new InvalidOperationException($"'{GameObject.Name}' cannot move to another scene.");
+        // An object leaves its scene only by being destroyed: under a parent of another scene, or of none (which
+        // would register its components a second time when that parent joins), it would be lost to both.
+        if (oldScene != null && parent != null && parentScene != oldScene)
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot leave its scene by re-parenting.");
 
         var worldPos = Position;
         var worldRot = Rotation;

@@ -90,6 +90,9 @@ public class TransformTests
         Assert.True(a.ActiveInHierarchy);
         a.Transform.SetAsFirstSibling();
         Assert.Equal(new[] { a, b }, scene.Roots);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(new GameObject("detached").Transform));
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(EngineTestScene.Create().CreateObject("elsewhere").Transform));
+        Assert.Equal(new[] { a, b }, scene.Roots);
     }
 
     [Fact]
