@@ -22,13 +22,16 @@ public sealed class EngineLoop
         var time = m_scene.Time;
         m_accumulator += realSeconds * time.TimeScale;
         int steps = 0;
-        while (m_accumulator >= time.FixedDeltaTime && steps < MaxStepsPerFrame)
+        // The float step (1/60 s rounds up) is a hair longer than a 60 Hz frame measured in doubles; without the
+        // slack every such frame would leave its step to the next one.
+        const double slack = 1e-7;
+        while (m_accumulator + slack >= time.FixedDeltaTime && steps < MaxStepsPerFrame)
         {
             m_scene.PhysicsStep();
             m_accumulator -= time.FixedDeltaTime;
             steps++;
         }
-        if (m_accumulator >= time.FixedDeltaTime)
+        if (m_accumulator + slack >= time.FixedDeltaTime)
         {
             if (time.UnscaledTimeSinceStart - m_lastBehindLog > 5)
             {

@@ -2,7 +2,11 @@ using System.Collections;
 
 namespace Evolane.Engine;
 
-/// <summary>Advances every running routine once a frame, after the frame hooks.</summary>
+/// <summary>
+/// Advances every running routine once a frame, after the frame hooks; a routine waits at least until the next frame
+/// after the one it was started in. A routine ends with its owner's object
+/// (destroyed or made inactive); one that throws ends and is reported like a failing hook.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly Scene m_scene;
@@ -11,13 +15,23 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(Scene scene) => m_scene = scene;
 
-    public int Count => m_routines.Count + m_started.Count;
+    /// <summary>Routines still running.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in m_routines) if (!r.IsDone) n++;
+            foreach (var r in m_started) if (!r.IsDone) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
         // Like a call: the routine runs at once up to its first yield.
-        r.Advance();
+        Advance(r);
         if (!r.IsDone) m_started.Add(r);
         return r;
     }
@@ -35,18 +49,28 @@ public sealed class RoutineRunner
         {
             var r = m_routines[i];
             if (r.IsDone) continue;
-            // A routine ends with its owner's object: destroyed or made inactive.
-            if (r.Owner.Stage == ComponentStage.Destroyed || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
-            if (r.Waiting != null)
-            {
-                if (r.Waiting.KeepWaiting(time)) continue;
-                r.Waiting = null;
-            }
-            r.Advance();
+            var owner = r.Owner.GameObject;
+            if (r.Owner.Stage == ComponentStage.Destroyed || owner.IsDestroying || !owner.ActiveInHierarchy) { r.Stop(); continue; }
+            if (r.IsWaiting(time)) continue;
+            Advance(r);
         }
         m_routines.RemoveAll(static r => r.IsDone);
-        // Routines started during this frame first advance on the next one.
+    }
+
+    /// <summary>
+    /// Called as a frame begins: routines started since the last frame began (during it, or in the physics steps
+    /// after it) advance in this one. Those started during this frame wait for the next.
+    /// </summary>
+    internal void BeginFrame()
+    {
         m_routines.AddRange(m_started);
         m_started.Clear();
+    }
+
+    private void Advance(Routine r)
+    {
+        if (m_scene.ThrowHookErrors) { r.Advance(m_scene.Time); return; }
+        try { r.Advance(m_scene.Time); }
+        catch (Exception e) { m_scene.ReportHookFailure(r.Owner, e); }
     }
 }

@@ -92,6 +92,12 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go) => m_roots.Remove(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!m_roots.Remove(go)) return;
+        m_roots.Insert(Math.Clamp(index, 0, m_roots.Count), go);
+    }
+
     internal void AddRootOnly(GameObject go)
     {
         if (!m_roots.Contains(go)) m_roots.Add(go);
@@ -177,11 +183,14 @@ public sealed class Scene
     {
         if (ThrowHookErrors) { hook(c); return; }
         try { hook(c); }
-        catch (Exception e)
-        {
-            HookFailures++;
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
-        }
+        catch (Exception e) { ReportHookFailure(c, e); }
+    }
+
+    /// <summary>Counts and logs an exception that escaped a hook, so one faulty component cannot stop the loop.</summary>
+    internal void ReportHookFailure(Component c, Exception e)
+    {
+        HookFailures++;
+        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
     }
 
     // ---- the loop -------------------------------------------------------------------------------------------
@@ -192,7 +201,9 @@ public sealed class Scene
         RunStarts();
         Time.PhysicsStepCount++;
         Dispatch(m_physics, static c => c.OnPhysicsStep());
-        Physics.Step(Time.FixedDeltaTime);
+        // Objects made by the step hooks start before their colliders' first contact.
+        RunStarts();
+        Physics.Step();
         FlushDestroys();
     }
 
@@ -203,6 +214,7 @@ public sealed class Scene
         Time.DeltaTime = unscaledSeconds * Time.TimeScale;
         Time.TimeSinceStart += Time.DeltaTime;
         Time.UnscaledTimeSinceStart += unscaledSeconds;
+        Routines.BeginFrame();
         RunStarts();
         Dispatch(m_frame, static c => c.OnFrame());
         Routines.Tick();

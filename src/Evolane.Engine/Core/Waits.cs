@@ -1,18 +1,14 @@
 namespace Evolane.Engine;
 
-/// <summary>Waits for a number of seconds of scaled game time; stands still while the game is paused.</summary>
-public sealed class WaitForSeconds : IWait
+/// <summary>
+/// Waits for a number of seconds of scaled game time; stands still while the game is paused. It only holds the
+/// length: the routine that yields it keeps its own deadline, so one instance may be yielded again and again.
+/// </summary>
+public sealed class WaitForSeconds
 {
-    private readonly float m_seconds;
-    private double m_until = double.NaN;
+    public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public WaitForSeconds(float seconds) => m_seconds = seconds;
-
-    public bool KeepWaiting(Time time)
-    {
-        if (double.IsNaN(m_until)) m_until = time.TimeSinceStart + m_seconds - time.DeltaTime;
-        return time.TimeSinceStart < m_until;
-    }
+    public float Seconds { get; }
 }
 
 /// <summary>Waits until the condition holds, checked once a frame.</summary>

@@ -4,7 +4,13 @@ namespace Evolane.Engine;
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 m_size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => m_size;
+        set { m_size = value; ShapeChanged(); }
+    }
 
     public override (Vector3 Min, Vector3 Max) WorldBounds()
     {

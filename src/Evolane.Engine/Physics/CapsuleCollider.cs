@@ -4,11 +4,28 @@ namespace Evolane.Engine;
 
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
+    private float m_radius = 0.5f;
+    private float m_height = 2f;
+    private int m_direction = 1;
+
+    public float Radius
+    {
+        get => m_radius;
+        set { m_radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => m_height;
+        set { m_height = value; ShapeChanged(); }
+    }
 
     /// <summary>The capsule's axis: 0 = x, 1 = y, 2 = z, in local space.</summary>
-    public int Direction { get; set; } = 1;
+    public int Direction
+    {
+        get => m_direction;
+        set { m_direction = value; ShapeChanged(); }
+    }
 
     public override (Vector3 Min, Vector3 Max) WorldBounds()
     {

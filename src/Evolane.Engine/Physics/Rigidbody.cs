@@ -4,13 +4,18 @@ namespace Evolane.Engine;
 
 /// <summary>
 /// A body the physics world moves. Writing <see cref="Position"/> moves it at once; <see cref="MovePosition"/>
-/// and <see cref="MoveRotation"/> are requests applied at the next physics step, and the overlap tests sweep
-/// the way between the old and new place so that nothing is jumped over.
+/// and <see cref="MoveRotation"/> are requests applied at the next physics step (after the step hooks, before
+/// the overlap tests), and the overlap tests sweep the way between the old and new place so that nothing is
+/// jumped over. Colliders on its object and below move with it.
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    private Vector3? m_targetPosition;
-    private Quaternion? m_targetRotation;
+    private Vector3 m_targetPosition;
+    private Quaternion m_targetRotation;
+    private bool m_hasTargetPosition, m_hasTargetRotation;
+
+    /// <summary>Where the body sits in the world's list of bodies; -1 while not registered.</summary>
+    internal int ListIndex = -1;
 
     public bool IsKinematic { get; set; } = true;
 
@@ -26,20 +31,29 @@ public sealed class Rigidbody : Component
         set => Transform.Rotation = value;
     }
 
-    public void MovePosition(Vector3 position) => m_targetPosition = position;
-
-    public void MoveRotation(Quaternion rotation) => m_targetRotation = rotation;
-
-    internal bool HasPendingMove => m_targetPosition.HasValue || m_targetRotation.HasValue;
-
-    /// <summary>Applies the pending requests; returns the world position before the move.</summary>
-    internal Vector3 ApplyPendingMoves()
+    /// <summary>Asks to be at <paramref name="position"/> (world space) after the next step; a later request wins.</summary>
+    public void MovePosition(Vector3 position)
     {
-        var before = Transform.Position;
-        if (m_targetPosition.HasValue) Transform.Position = m_targetPosition.Value;
-        if (m_targetRotation.HasValue) Transform.Rotation = m_targetRotation.Value;
-        m_targetPosition = null;
-        m_targetRotation = null;
-        return before;
+        m_targetPosition = position;
+        m_hasTargetPosition = true;
     }
+
+    /// <summary>Asks to face <paramref name="rotation"/> (world space) after the next step; a later request wins.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        m_targetRotation = rotation;
+        m_hasTargetRotation = true;
+    }
+
+    internal void ApplyPendingMoves()
+    {
+        // Rotation first: turning a body does not move its own origin, so the position lands exactly.
+        if (m_hasTargetRotation) Transform.Rotation = m_targetRotation;
+        if (m_hasTargetPosition) Transform.Position = m_targetPosition;
+        m_hasTargetPosition = m_hasTargetRotation = false;
+    }
+
+    protected internal override void OnEnabled() => Scene.Physics.AddBody(this);
+
+    protected internal override void OnDisabled() => Scene.Physics.RemoveBody(this);
 }

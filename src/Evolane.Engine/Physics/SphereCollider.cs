@@ -4,7 +4,13 @@ namespace Evolane.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float m_radius = 0.5f;
+
+    public float Radius
+    {
+        get => m_radius;
+        set { m_radius = value; ShapeChanged(); }
+    }
 
     public override (Vector3 Min, Vector3 Max) WorldBounds()
     {

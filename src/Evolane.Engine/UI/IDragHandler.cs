@@ -1,6 +1,9 @@
 namespace Evolane.Engine;
 
-/// <summary>A component that receives drags that start on its object's rectangle (or reach a drag surface).</summary>
+/// <summary>
+/// A component that receives drags pressed on its object or on a raycast target below it in the hierarchy,
+/// and the key-driven drags the host injects (see <see cref="UiInput"/>).
+/// </summary>
 public interface IDragHandler
 {
     void OnDrag(PointerEventData eventData);
