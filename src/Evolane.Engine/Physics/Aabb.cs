@@ -37,6 +37,8 @@ internal readonly struct Aabb
     // Narrows [tMin, tMax] to the part of the segment s + t * d that lies within [-reach, reach] on one axis.
     private static bool Slab(float s, float d, float reach, ref float tMin, ref float tMax)
     {
+        // A body whose position went NaN (a division by a zero speed, say) meets nothing rather than everything.
+        if (float.IsNaN(s) || float.IsNaN(d) || float.IsNaN(reach)) return false;
         if (MathF.Abs(d) < 1e-7f) return s >= -reach && s <= reach;
         float t0 = (-reach - s) / d, t1 = (reach - s) / d;
         if (t0 > t1) (t0, t1) = (t1, t0);

@@ -31,6 +31,8 @@ public sealed class FakePlayerConroller : Component
         var store = SaveData.Use;
         speedUnlock = store.GetFloat("speed-player", 0);
         multiplySpeedCounter = store.GetFloat("multiply-speed-counter", 0);
+        // The divisor is seeded with 1; a damaged save holding 0 would send the rival to NaN and off the lane.
+        if (multiplySpeedCounter <= 0f) multiplySpeedCounter = 1f;
         timeBetweenBoostAds = store.GetFloat("time-between-boost-ads", 0);
 
         // The last child carries the name, flag and badge; every child before it is a part of the model.

@@ -225,33 +225,8 @@ public sealed class AudioManager : Component
         m_musicPaths.Clear();
     }
 
-    /// <summary>Fades the source's volume to <paramref name="to"/> over the duration in game time.</summary>
+    /// <summary>Fades the source's volume to <paramref name="to"/> over the duration in game time, easing out;
+    /// the fade stops by itself when its source goes.</summary>
     internal static Tween FadeVolume(AudioSource source, float to, float duration) =>
-        source.Scene.Tweens.Add(new VolumeFade(source, to, duration));
-
-    /// <summary>An ease-out volume fade; it stops by itself when its source goes.</summary>
-    private sealed class VolumeFade : Tween
-    {
-        private readonly AudioSource m_source;
-        private readonly float m_from, m_to, m_duration;
-        private float m_elapsed;
-
-        public VolumeFade(AudioSource source, float to, float duration)
-        {
-            m_source = source;
-            m_from = source.Volume;
-            m_to = to;
-            m_duration = duration;
-        }
-
-        protected override bool Update(float dt)
-        {
-            if (m_source.Stage == ComponentStage.Destroyed) return true;
-            m_elapsed += dt;
-            float t = m_duration <= 0f ? 1f : Math.Min(1f, m_elapsed / m_duration);
-            float eased = 1f - (1f - t) * (1f - t);
-            m_source.Volume = m_from + (m_to - m_from) * eased;
-            return t >= 1f;
-        }
-    }
+        Tween.Volume(source, to, duration);
 }

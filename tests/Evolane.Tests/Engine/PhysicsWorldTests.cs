@@ -46,6 +46,19 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void ABodyThatWentNaNTouchesNothing()
+    {
+        var f = new PhysicsFixture();
+        var runner = f.Runner(Vector3.Zero);
+        f.CoinRow(5, firstZ: -4, spacing: 2);
+        f.Scene.PhysicsStep();
+        f.Take();
+        runner.Transform.Position = new Vector3(float.NaN);
+        f.Steps(3);
+        Assert.DoesNotContain(f.Take(), e => e.Contains(":enter:"));
+    }
+
+    [Fact]
     public void StayingInsideReportsStayOnBothSidesUntilLeaving()
     {
         var f = new PhysicsFixture();

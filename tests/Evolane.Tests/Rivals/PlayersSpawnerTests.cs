@@ -90,6 +90,8 @@ public class PlayersSpawnerTests
         lane.Store.SetFloat("fake-player-spawn", 0f); // a rival every step
         lane.Store.SetBool("first-play", false);
         lane.Store.SetInt("animal-level", 3);
+        // The runner jumps ahead faster than rivals run; this is about placement, so it must not hit them.
+        lane.Runner.GetComponent<BoxCollider>()!.Enabled = false;
         var sides = new HashSet<float>();
         for (int i = 0; i < 300; i++)
         {

@@ -38,11 +38,16 @@ internal sealed class RivalScene
     public static RivalScene Game(int seed = 1)
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = seed });
+        StandInHitManagers(scene);
+        return new RivalScene(scene);
+    }
+
+    private static void StandInHitManagers(Scene scene)
+    {
         StandIn<BoostManager>(scene);
         StandIn<CoinManager>(scene);
         StandIn<UpdateUpgradePanels>(scene);
         StandIn<VibrationManager>(scene);
-        return new RivalScene(scene);
     }
 
     private static void StandIn<T>(Scene scene) where T : Component, new()
