@@ -101,6 +101,14 @@ public sealed class Transform
         else GameObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Moves this object to the end of its parent's children, so that it draws over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null) return;
+        Parent.m_children.Remove(this);
+        Parent.m_children.Add(this);
+    }
+
     internal void RemoveChildForDestroy(Transform child) => m_children.Remove(child);
 
     internal void DetachFromParentForDestroy()

@@ -5,4 +5,6 @@ namespace Evolane.Game;
 public sealed class DistanceManager : Component
 {
     public static DistanceManager Use => GameContext.Current.Get<DistanceManager>()!;
+
+    public bool speedBoost;
 }
