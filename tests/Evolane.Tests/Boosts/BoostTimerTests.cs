@@ -73,4 +73,27 @@ public class BoostTimerTests
         Assert.Equal(usable, TextFormat.Parse(format) != null);
         Assert.Equal(usable ? string.Format(format, 12f) : format, TextFormat.Apply(format, 12f));
     }
+
+    [Fact]
+    public void RunningBoostsAndTheOfferCountdownAllocateNothingPerStep()
+    {
+        var game = TestGame.Create();
+        game.Ticks(1);
+        game.Wallet.SpeedBoost();
+        game.Wallet.IncomeBoost();
+        // Steady state: the advert network has started and its adverts have loaded.
+        game.UntilRewardedReady();
+        game.Ticks(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            game.Speed.OnPhysicsStep();
+            game.Income.OnPhysicsStep();
+            game.Boosts.OnPhysicsStep();
+            game.Network.OnFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(game.Speed.isSpeedBoost);
+    }
 }
