@@ -33,7 +33,6 @@ public sealed class AdvertScreen
 
     public GameObject Root { get; }
     public Button CloseButton => m_close.GetComponent<Button>()!;
-    public Button SkipButton => m_skip.GetComponent<Button>()!;
     public bool CloseVisible => m_close.ActiveSelf;
     public bool SkipVisible => m_skip.ActiveSelf;
     public string CountdownText => m_countdown.GameObject.ActiveSelf ? m_countdown.Text : "";

@@ -22,7 +22,6 @@ public sealed class BannerStrip
     }
 
     public GameObject Root { get; }
-    public Rect CanvasRect => m_rect.CanvasRect;
 
     public static BannerStrip Build(Canvas canvas, Action tap)
     {

@@ -44,7 +44,7 @@ public sealed class AdsManagerHandler : Component
 
     public void ShowRewardedSpeedUpgrade() => Gate(RewardType.SpeedReward, needsConnection: true, disconnectPanelSpeed);
 
-    // The offline income offer goes on whenever an advert is ready: its panel opens right at the return.
+    // The offline income offer asks for a ready advert only, not for the connection.
     public void ShowRewardedOfflineIncome() => Gate(RewardType.OfflineReward, needsConnection: false, disconnectPanel);
 
     public void ShowRewardedSpecialReward() => Gate(RewardType.SpecialReward, needsConnection: true, disconnectPanel);

@@ -29,9 +29,6 @@ public abstract class BoostCountdown : Component
     protected abstract Image Fill { get; }
     protected abstract Label TimerLabel { get; }
 
-    /// <summary>Steps counted so far; whole steps keep the end exact where summed sixtieths would drift by one.</summary>
-    public int StepsCounted => m_steps;
-
     protected abstract void BoostStarted();
 
     protected abstract void BoostStopped();
@@ -50,6 +47,7 @@ public abstract class BoostCountdown : Component
 
     protected override void OnPhysicsStep()
     {
+        // Whole steps are counted: sixtieths summed in floats would end the boost one step late.
         if (!finish)
         {
             m_steps++;
