@@ -50,21 +50,27 @@ public sealed class AdvertScreen
         var title = Ui.Label(cardT, "Title", "", 40, Color.White, outline: new Color(0, 0, 0, 0.35f)).At(new(0.5f, 0f), new(0, 270), new(420, 60));
         var text = Ui.Label(cardT, "Text", "", 26, new Color(1, 1, 1, 0.9f)).At(new(0.5f, 0f), new(0, 345), new(400, 110));
         var cta = Ui.Panel(cardT, "Install", Color.FromHex("#FFC83D"), 0.5f).At(new(0.5f, 1f), new(0, -40), new(260, 72));
-        Ui.Label(cta.Transform, "Caption", Localization.Use.Translate("ADVERT-INSTALL"), 30, Color.FromHex("#3A2A00"));
+        var install = Ui.Label(cta.Transform, "Caption", "", 30, Color.FromHex("#3A2A00"));
 
         var badgeBack = Ui.Panel(t, "Badge", Color.FromHex("#FFC83D"), 0.4f).At(new(0f, 0f), new(20, 24), new(190, 44));
         var badge = Ui.Label(badgeBack.Transform, "Caption", "", 22, Color.FromHex("#3A2A00"));
         var countdown = Ui.Label(t, "Countdown", "", 30, Color.White).At(new(0.5f, 0f), new(0, 30), new(300, 44));
-        var earned = Ui.Label(t, "Earned", Localization.Use.Translate("ADVERT-REWARD-EARNED"), 34, Color.FromHex("#7CFC9A"))
+        var earned = Ui.Label(t, "Earned", "", 34, Color.FromHex("#7CFC9A"))
             .At(new(0.5f, 1f), new(0, -60), new(480, 50));
 
-        var closeButton = Ui.Button(t, "Close", Color.White, Localization.Use.Translate("ADVERT-CLOSE"), 26, Color.Black)
+        var closeButton = Ui.Button(t, "Close", Color.White, "", 26, Color.Black)
             .At(new(1f, 0f), new(-20, 20), new(150, 56));
         closeButton.AddListener(close);
-        var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.25f), Localization.Use.Translate("ADVERT-SKIP"), 24, Color.White)
+        var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.25f), "", 24, Color.White)
             .At(new(1f, 0f), new(-20, 20), new(150, 56));
         skipButton.AddListener(close);
 
+        // Looked up when the advert opens, in the language chosen by then.
+        root.AddComponent<PanelTexts>()
+            .Add(install, "ADVERT-INSTALL")
+            .Add(earned, "ADVERT-REWARD-EARNED")
+            .Add(closeButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "ADVERT-CLOSE")
+            .Add(skipButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "ADVERT-SKIP");
         root.SetActive(false);
         return new AdvertScreen(root, card, title, text, badge, countdown, earned, closeButton.GameObject, skipButton.GameObject);
     }
