@@ -1,9 +1,31 @@
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+/// <summary>
+/// Builds the ad manager over the local advert network, whose banner and full-screen adverts are drawn on
+/// the canvas above everything else. No banner is asked for at start: on a desktop window it would sit over
+/// the coin bar or the upgrade buttons for the whole game.
+/// </summary>
 public static class AdsSceneBuilder
 {
     public static void Build(SceneParts parts)
     {
+        BoostSprites.Register(parts.Scene.Sprites);
+        var device = new PlatformAdDevice(parts.Scene.Platform.System);
+
+        var network = parts.AddManager<LocalAdNetwork>("AdNetwork");
+        network.Device = device;
+        network.Strip = BannerStrip.Build(parts.Canvas, network.TapBanner);
+        network.Screen = AdvertScreen.Build(parts.CanvasObject.Transform, () => network.CloseAdvert());
+
+        var ads = parts.AddManager<AdsManager>("AdsManager");
+        var ids = ads.GameObject.AddComponent<AdsIDs>();
+        SdkSettings.Defaults.ApplyUnitIds(ids);
+        ads.AdsIDs = ids;
+        ads.network = network;
+        ads.device = device;
+        ads.LoadAtStartup = AdsLoadType.InterstitialAndReward;
+        ads.BannerPosition = BannerPosition.Bottom;
     }
 }

@@ -2,25 +2,103 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>
+/// The boost offers: the countdown between them, which of the three panels opens (the first three offers of a
+/// new game in a fixed order, later ones at random), whether its advert button shows, and its decline button
+/// two seconds later. Also shows the no-connection notices of the offer buttons.
+/// </summary>
 public sealed class BoostManager : Component
 {
+    private const float LoseItDelay = 2f;
+
     public static BoostManager Use => GameContext.Current.Get<BoostManager>()!;
 
-    /// <summary>Seconds until a rival hit opens an offer again; may go negative.</summary>
+    public List<GameObject> boostPanels = new();
+    public GameObject disconnectPanel = null!;
+    public GameObject disconnectPanelSpeed = null!;
+    public List<GameObject> adsButtons = new();
+    public List<GameObject> loseItButtons = new();
+    private int firstFreeBonus;
+    private int callPanel;
+
+    /// <summary>Seconds until a rival hit opens an offer again; falls every step and may go negative.</summary>
     public float timeBetweenBoostAds;
 
     /// <summary>An income boost is running.</summary>
     public bool boostIncome;
 
-    /// <summary>
-    /// Opens a boost offer. Until the offer panels exist this only keeps the count of free offers and restarts
-    /// the countdown, which is what a rival hit relies on.
-    /// </summary>
+    private bool firstSecPassed;
+
+    /// <summary>The panel of the latest offer.</summary>
+    public int CurrentPanel => callPanel;
+
+    /// <summary>Whether the latest offer's panel is still open.</summary>
+    public bool IsOfferOpen => boostPanels[callPanel].ActiveSelf;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    protected override void OnStart() => timeBetweenBoostAds = SaveData.Use.GetFloat("time-between-boost-ads", 0f);
+
+    protected override void OnPhysicsStep() => timeBetweenBoostAds -= Time.FixedDeltaTime;
+
+    /// <summary>Opens a boost offer. The panel of an earlier offer stays open.</summary>
     public void BoostPanelCall()
     {
-        var store = SaveData.Use;
-        int firstFreeBonus = store.GetInt("first-free-bonus", 0);
-        if (firstFreeBonus is >= 1 and <= 3) store.SetInt("first-free-bonus", firstFreeBonus - 1);
-        timeBetweenBoostAds = store.GetFloat("time-between-boost-ads", 0);
+        Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton);
+        CoinManager.Use.UpdateCoinText();
+        loseItButtons[callPanel].SetActive(false);
+
+        var save = SaveData.Use;
+        firstFreeBonus = save.GetInt("first-free-bonus", 0);
+        switch (firstFreeBonus)
+        {
+            case 3:
+                Open(0);
+                save.SetInt("first-free-bonus", 2);
+                break;
+            case 2:
+                Open(1);
+                save.SetInt("first-free-bonus", 1);
+                break;
+            case 1:
+                Open(2);
+                adsButtons[2].SetActive(true);
+                save.SetInt("first-free-bonus", 0);
+                break;
+            default:
+                Open(Scene.Random.Range(0, 3));
+                break;
+        }
+
+        firstSecPassed = save.GetBool("first-sec-passed", false);
+        // Until the introductory time is over the button keeps whatever state it had (the third offer aside).
+        if (firstSecPassed || firstFreeBonus == 1) adsButtons[callPanel].SetActive(firstFreeBonus <= 1);
+
+        timeBetweenBoostAds = save.GetFloat("time-between-boost-ads", 0f);
     }
+
+    private void Open(int panel)
+    {
+        callPanel = panel;
+        boostPanels[panel].SetActive(true);
+    }
+
+    // The panel of the offer open when the delay ends: a newer offer made meanwhile gets the button.
+    private void ShowLoseItButton() => loseItButtons[callPanel].SetActive(true);
+
+    public void DisconnectPanelCall()
+    {
+        if (!WebManager.Use.HasConnection) disconnectPanel.SetActive(true);
+    }
+
+    public void DisconnectPanelSpeedCall()
+    {
+        if (!WebManager.Use.HasConnection) disconnectPanelSpeed.SetActive(true);
+    }
+
+    /// <summary>Takes the open offer as a player would: through its advert button, or its free button when that is hidden.</summary>
+    public bool AcceptOffer() => IsOfferOpen && boostPanels[callPanel].GetComponent<BoostOfferCard>()!.Accept();
+
+    /// <summary>Declines the open offer, once its decline button has appeared.</summary>
+    public bool DeclineOffer() => IsOfferOpen && boostPanels[callPanel].GetComponent<BoostOfferCard>()!.Decline();
 }

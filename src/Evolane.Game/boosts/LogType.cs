@@ -1,6 +1,6 @@
 namespace Evolane.Game;
 
-/// <summary>The kinds of analytics event.</summary>
+/// <summary>The kinds of analytics event. The reward kinds are not in the order of <see cref="RewardType"/>.</summary>
 public enum LogType
 {
     LevelRate = 0,

@@ -7,4 +7,5 @@ public sealed class DistanceManager : Component
     public static DistanceManager Use => GameContext.Current.Get<DistanceManager>()!;
 
     public void SetCompliteDistance() { }
+    public bool speedBoost;
 }

@@ -1,0 +1,70 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed partial class AdsManager
+{
+    private void RequestBannerAd()
+    {
+        if (string.IsNullOrEmpty(AdsIDs.Banner) || !m_initialized) return;
+        var unitId = UnitIdFor(AdsIDs.Banner);
+        if (BannerView != null) DestroyBannerAd();
+        BannerView = network.CreateBanner(unitId, Convert(b_Size), Convert(b_Position));
+        BannerView.Closed += HandleBannerClosed;
+        BannerView.FailedToLoad += HandleBannerFailToLoad;
+        BannerView.Loaded += HandleBannerLoaded;
+        BannerView.Opening += HandleBannerOpening;
+        BannerView.Paid += HandleBannerPaidEvent;
+        BannerView.Load(CreateAdRequest());
+        // The network keeps this wish and displays the banner once it has loaded.
+        if (b_Show) BannerView.Show();
+        else BannerView.Hide();
+    }
+
+    private void _ShowBanner() => BannerView?.Show();
+
+    private void _HideBanner() => BannerView?.Hide();
+
+    private void _CustomBannerLoad(BannerSize Size, BannerPosition AdPosition, Action? OnLoaded, bool SsAdaptive, bool Show)
+    {
+        b_Size = Size;
+        b_Position = AdPosition;
+        b_Adaptive = SsAdaptive;
+        b_Show = Show;
+        RequestBannerAd();
+        // Stored only now: replacing the old banner cleared the callback slot.
+        OnLoadBanner = OnLoaded;
+    }
+
+    private void DestroyBannerAd()
+    {
+        if (BannerView != null)
+        {
+            BannerView.Closed -= HandleBannerClosed;
+            BannerView.FailedToLoad -= HandleBannerFailToLoad;
+            BannerView.Loaded -= HandleBannerLoaded;
+            BannerView.Opening -= HandleBannerOpening;
+            BannerView.Paid -= HandleBannerPaidEvent;
+            BannerView.Destroy();
+            BannerView = null;
+        }
+        OnLoadBanner = null;
+        IsBannerReady = false;
+    }
+
+    private void HandleBannerLoaded()
+    {
+        IsBannerReady = true;
+        var callback = OnLoadBanner;
+        OnLoadBanner = null;
+        callback?.Invoke();
+    }
+
+    private void HandleBannerFailToLoad(string error) => DestroyBannerAd();
+
+    private void HandleBannerOpening() => OnBannerClick?.Invoke();
+
+    private void HandleBannerClosed() => OnBannerClosed?.Invoke();
+
+    private void HandleBannerPaidEvent() => Log.Debug("Banner Paid Event");
+}

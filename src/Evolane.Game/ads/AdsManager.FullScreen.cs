@@ -1,0 +1,147 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+public sealed partial class AdsManager
+{
+    private bool FullScreenShowing => IsInterstitialShow || IsRewardedShow;
+
+    // ---- interstitial -------------------------------------------------------------------------------------
+
+    private void RequestAndLoadInterstitialAd(string ID, Action? OnLoaded)
+    {
+        if (string.IsNullOrEmpty(ID) || !m_initialized) return;
+        if (InterstitialAd != null) DestroyInterstitialAd();
+        OnLoadInterstitial = OnLoaded;
+        InterstitialAd = network.CreateInterstitial(UnitIdFor(ID));
+        InterstitialAd.Closed += HandleInterstitialClosed;
+        InterstitialAd.FailedToLoad += HandleInterstitialFailToLoad;
+        InterstitialAd.Loaded += HandleInterstitialAdLoaded;
+        InterstitialAd.Opening += HandleInterstitialAdOpening;
+        InterstitialAd.Paid += HandleInterstitialPaidEvent;
+        InterstitialAd.Load(CreateAdRequest());
+    }
+
+    private void ShowInterstitialAd(Action? OnComplete)
+    {
+        if (InterstitialAd == null || FullScreenShowing || !InterstitialAd.IsLoaded())
+        {
+            Log.Debug("Interstitial ad is not ready yet!");
+            return;
+        }
+        OnCompleted = OnComplete;
+        InterstitialAd.Show();
+        // Time spent in the advert must not count as time away from the game.
+        SaveData.Use.SetString("last-played-time", null);
+    }
+
+    private void DestroyInterstitialAd()
+    {
+        if (InterstitialAd != null)
+        {
+            InterstitialAd.Closed -= HandleInterstitialClosed;
+            InterstitialAd.FailedToLoad -= HandleInterstitialFailToLoad;
+            InterstitialAd.Loaded -= HandleInterstitialAdLoaded;
+            InterstitialAd.Opening -= HandleInterstitialAdOpening;
+            InterstitialAd.Paid -= HandleInterstitialPaidEvent;
+            InterstitialAd.Destroy();
+            InterstitialAd = null;
+        }
+        IsInterstitialShow = false;
+        OnLoadInterstitial = null;
+        OnCompleted = null;
+        OnSkipped = null;
+    }
+
+    private void HandleInterstitialAdLoaded()
+    {
+        var callback = OnLoadInterstitial;
+        OnLoadInterstitial = null;
+        callback?.Invoke();
+    }
+
+    private void HandleInterstitialFailToLoad(string error) => DestroyInterstitialAd();
+
+    private void HandleInterstitialAdOpening() => IsInterstitialShow = true;
+
+    private void HandleInterstitialClosed()
+    {
+        OnCompleted?.Invoke();
+        DestroyInterstitialAd();
+        if (AutoReloadAdUnits) RequestAndLoadInterstitialAd(AdsIDs.Interstitial, null);
+    }
+
+    private void HandleInterstitialPaidEvent() => Log.Debug("Interstitial Paid Event");
+
+    // ---- rewarded -----------------------------------------------------------------------------------------
+
+    private void RequestAndLoadRewardedAd(string ID, Action? OnLoaded)
+    {
+        if (string.IsNullOrEmpty(ID) || !m_initialized) return;
+        if (RewardedAd != null) DestroyRewardedAd();
+        OnLoadRewarded = OnLoaded;
+        RewardedAd = network.CreateRewarded(UnitIdFor(ID));
+        RewardedAd.Closed += HandleRewardedClosed;
+        RewardedAd.FailedToShow += HandleRewardedFailToShow;
+        RewardedAd.Loaded += HandleRewardedAdLoaded;
+        RewardedAd.Opening += HandleRewardedOpening;
+        RewardedAd.Paid += HandleRewardedPaidEvent;
+        RewardedAd.UserEarnedReward += HandleRewardEvent;
+        RewardedAd.Load(CreateAdRequest());
+    }
+
+    private void ShowRewardedAd(Action? OnComplete, Action? OnSkip)
+    {
+        if (RewardedAd == null || FullScreenShowing || !RewardedAd.IsLoaded())
+        {
+            Log.Debug("Rewarded ad is not ready yet!");
+            return;
+        }
+        OnCompleted = OnComplete;
+        OnSkipped = OnSkip;
+        RewardedAd.Show();
+    }
+
+    private void DestroyRewardedAd()
+    {
+        if (RewardedAd != null)
+        {
+            RewardedAd.Closed -= HandleRewardedClosed;
+            RewardedAd.FailedToShow -= HandleRewardedFailToShow;
+            RewardedAd.Loaded -= HandleRewardedAdLoaded;
+            RewardedAd.Opening -= HandleRewardedOpening;
+            RewardedAd.Paid -= HandleRewardedPaidEvent;
+            RewardedAd.UserEarnedReward -= HandleRewardEvent;
+            RewardedAd = null;
+        }
+        ToRewarded = false;
+        IsRewardedShow = false;
+        OnLoadRewarded = null;
+        OnCompleted = null;
+        OnSkipped = null;
+    }
+
+    private void HandleRewardedAdLoaded()
+    {
+        var callback = OnLoadRewarded;
+        OnLoadRewarded = null;
+        callback?.Invoke();
+    }
+
+    private void HandleRewardedOpening() => IsRewardedShow = true;
+
+    private void HandleRewardEvent() => ToRewarded = true;
+
+    private void HandleRewardedClosed()
+    {
+        // The outcome goes out before the advert is torn down, which forgets both callbacks.
+        if (ToRewarded && OnCompleted != null) OnCompleted();
+        else OnSkipped?.Invoke();
+        DestroyRewardedAd();
+        if (AutoReloadAdUnits) RequestAndLoadRewardedAd(AdsIDs.Rewarded, null);
+    }
+
+    private void HandleRewardedFailToShow(string error) => Log.Debug("Rewarded Fail To Show Event");
+
+    private void HandleRewardedPaidEvent() => Log.Debug("Rewarded Paid Event");
+}

@@ -1,0 +1,182 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// A small advert network of our own that serves the game's adverts from the program itself: it starts,
+/// answers loads after a short delay (sometimes with no fill, as configured), draws the banner strip and the
+/// full-screen adverts as UI on top of the game, and raises every advert event on the main loop, one frame
+/// after the thing happened. It keeps time in unscaled frame time, so headless runs see the same timings.
+/// </summary>
+public sealed class LocalAdNetwork : Component, IAdNetwork
+{
+    private List<Action> m_queue = new();
+    private List<Action> m_running = new();
+    private readonly List<LocalAdvert> m_active = new();
+    private readonly List<AdRequestRecord> m_requests = new();
+    private RequestConfiguration m_configuration = new RequestConfiguration.Builder().Build();
+    private GameRandom? m_random;
+    private Action? m_onInitialized;
+    private float m_initLeft;
+    private LocalAdvert? m_fullScreen;
+    private LocalBannerView? m_bannerOnScreen;
+
+    public LocalAdNetworkSettings Settings { get; set; } = new();
+    public IAdDevice Device { get; set; } = null!;
+    public AdvertScreen Screen { get; set; } = null!;
+    public BannerStrip Strip { get; set; } = null!;
+
+    public bool IsInitialized { get; private set; }
+    public bool PauseOnBackground { get; private set; }
+
+    /// <summary>Every load request received, in order, with the extras and test devices it carried.</summary>
+    public IReadOnlyList<AdRequestRecord> Requests => m_requests;
+
+    /// <summary>The full-screen advert now on screen, if any.</summary>
+    public LocalAdvert? FullScreenAdvert => m_fullScreen;
+
+    public LocalBannerView? BannerOnScreen => m_bannerOnScreen;
+
+    public bool IsShowingAdvert => m_fullScreen != null;
+
+    /// <summary>Whether the advert on screen offers a way out now (close, or skip for a rewarded one).</summary>
+    public bool CanCloseAdvert => m_fullScreen switch
+    {
+        LocalInterstitial i => i.CanClose,
+        LocalRewarded => true,
+        _ => false,
+    };
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    // ---- what the game asks of the network ----------------------------------------------------------------
+
+    public void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;
+
+    public void SetRequestConfiguration(RequestConfiguration configuration) => m_configuration = configuration;
+
+    public void Initialize(Action onComplete)
+    {
+        if (IsInitialized) { Post(onComplete); return; }
+        m_onInitialized += onComplete;
+        if (m_initLeft <= 0) m_initLeft = Math.Max(Settings.InitDelaySeconds, 1e-4f);
+    }
+
+    public void RunOnMainThreadNextFrame(Action action) => Post(action);
+
+    public AdSize AnchoredAdaptiveBannerSize(int width) => new(AdSizeKind.AnchoredAdaptive, width, 0);
+
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new LocalBannerView(this, unitId, size, position);
+
+    public IInterstitialAdvert CreateInterstitial(string unitId) => new LocalInterstitial(this, unitId);
+
+    public IRewardedAdvert CreateRewarded(string unitId) => new LocalRewarded(this, unitId);
+
+    // ---- what the player does -----------------------------------------------------------------------------
+
+    /// <summary>Closes the full-screen advert the way its visible button would; false when it cannot be closed yet.</summary>
+    public bool CloseAdvert() => m_fullScreen switch
+    {
+        LocalInterstitial i => i.Close(),
+        LocalRewarded r => r.Close(),
+        _ => false,
+    };
+
+    /// <summary>Taps the banner on screen, if there is one.</summary>
+    public void TapBanner() => m_bannerOnScreen?.Tap();
+
+    // ---- the frame ----------------------------------------------------------------------------------------
+
+    protected override void OnFrame()
+    {
+        // Only what was posted before this frame runs now; anything posted meanwhile waits for the next one.
+        (m_running, m_queue) = (m_queue, m_running);
+        for (int i = 0; i < m_running.Count; i++) m_running[i]();
+        m_running.Clear();
+
+        float dt = Time.UnscaledDeltaTime;
+        if (m_initLeft > 0)
+        {
+            m_initLeft -= dt;
+            if (m_initLeft <= 0) FinishInitialization();
+        }
+        for (int i = m_active.Count - 1; i >= 0; i--)
+            if (!m_active[i].Tick(dt)) m_active.RemoveAt(i);
+    }
+
+    private void FinishInitialization()
+    {
+        IsInitialized = true;
+        var callback = m_onInitialized;
+        m_onInitialized = null;
+        if (callback != null) Post(callback);
+    }
+
+    // ---- the adverts' side --------------------------------------------------------------------------------
+
+    internal void Post(Action action) => m_queue.Add(action);
+
+    internal void Track(LocalAdvert advert)
+    {
+        if (!m_active.Contains(advert)) m_active.Add(advert);
+    }
+
+    /// <summary>Records the request and tells whether it is to be served a test advert.</summary>
+    internal bool Receive(LocalAdvert advert, AdRequest request)
+    {
+        bool test = Settings.TestMode || IsTestDevice();
+        m_requests.Add(new AdRequestRecord(advert.Format, advert.UnitId, request.Extras, m_configuration.TestDeviceIds,
+            m_configuration.TagForChildDirectedTreatment, test));
+        return test;
+    }
+
+    private bool IsTestDevice()
+    {
+        var id = Device.DeviceUniqueIdentifier.Trim().ToUpperInvariant();
+        foreach (var listed in m_configuration.TestDeviceIds)
+            if (id.Length > 0 && string.Equals(listed, id, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Why a load finds nothing, or null when it is filled.</summary>
+    internal string? FillError(bool test)
+    {
+        if (!Device.InternetReachable) return "The network cannot be reached.";
+        if (!test && Random.Value < Settings.FillFailureRate) return "No advert to fill the request.";
+        return null;
+    }
+
+    internal int PickCreative() => Random.Range(0, AdvertScreen.CreativeCount);
+
+    private GameRandom Random => m_random ??= new GameRandom(Settings.Seed);
+
+    internal bool BeginFullScreen(LocalAdvert advert)
+    {
+        if (m_fullScreen != null) return false;
+        m_fullScreen = advert;
+        Track(advert);
+        Screen.Open(advert.Creative, advert is LocalRewarded, advert.IsTest, Settings.RewardedSeconds);
+        return true;
+    }
+
+    internal void EndFullScreen(LocalAdvert advert)
+    {
+        if (m_fullScreen != advert) return;
+        m_fullScreen = null;
+        Screen.Close();
+    }
+
+    internal void RefreshBanner(LocalBannerView view)
+    {
+        if (view.IsOnScreen)
+        {
+            m_bannerOnScreen = view;
+            Strip.Show(view.Size, view.Position, view.Creative, view.IsTest);
+        }
+        else if (m_bannerOnScreen == view)
+        {
+            m_bannerOnScreen = null;
+            Strip.Hide();
+        }
+    }
+}
