@@ -24,7 +24,8 @@ internal sealed partial class AnimalBuilder
             float length = a.NeckLength + hs * 0.3f;
             head = neckBase + up * length;
             float width = a.Has(AnimalExtras.Fluffy) ? hs * 0.7f : hs * 0.5f;
-            Rod(body, a.Coat, neckBase, up, length, width);
+            // A bird's neck takes the colour of its head, a mammal's that of its coat.
+            Rod(body, a.Plan == BodyPlan.Quadruped ? a.Coat : HeadColor, neckBase, up, length, width);
             if (a.Has(AnimalExtras.Mane))
             {
                 var behind = new Vector3(0f, MathF.Sin(lean), -MathF.Cos(lean));

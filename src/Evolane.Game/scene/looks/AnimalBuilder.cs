@@ -44,8 +44,8 @@ internal sealed partial class AnimalBuilder
 
     private Color HeadColor => m_look.Head ?? m_look.Coat;
 
-    private PartRig NewPart(string name, bool bounces, float slitherPhase = 0f) =>
-        new(Shapes.Node(m_root, name, Vector3.Zero), m_gait, bounces, slitherPhase);
+    private PartRig NewPart(string name, bool bounces, float slitherPhase = 0f, Vector3 swayCentre = default) =>
+        new(Shapes.Node(m_root, name, Vector3.Zero), m_gait, bounces, slitherPhase, swayCentre * m_scale);
 
     private Transform Joint(Transform parent, string name, Vector3 position) => Shapes.Node(parent, name, position * m_scale);
 
@@ -197,7 +197,7 @@ internal sealed partial class AnimalBuilder
     private void BuildSnake()
     {
         var a = m_look;
-        var head = NewPart("Head", bounces: false);
+        var head = NewPart("Head", bounces: false, swayCentre: new Vector3(0f, 0f, 0.5f));
         var h = head.Part;
         Mesh(h, PrimitiveShape.Sphere, a.Coat, new Vector3(0f, 0.13f, 0.5f), new Vector3(0.38f, 0.26f, 0.5f));
         Rod(h, a.Coat, new Vector3(0f, 0.1f, 0.52f), new Vector3(0f, 1f, 0.35f), 0.58f, 0.22f);
@@ -210,14 +210,14 @@ internal sealed partial class AnimalBuilder
 
         Segment("Middle", new Vector3(0f, 0.14f, 0.02f), new Vector3(0.4f, 0.28f, 0.8f), -1.1f, true);
         Segment("Back", new Vector3(0f, 0.125f, -0.58f), new Vector3(0.36f, 0.25f, 0.72f), -2.2f, true);
-        var tail = NewPart("TailEnd", bounces: false, slitherPhase: -3.3f);
+        var tail = NewPart("TailEnd", bounces: false, slitherPhase: -3.3f, swayCentre: new Vector3(0f, 0f, -0.95f));
         Cone(tail.Part, a.Coat, new Vector3(0f, 0.11f, -0.85f), -Vector3.UnitZ, 0.75f, 0.3f, 0.22f);
         tail.Attach();
     }
 
     private void Segment(string name, Vector3 centre, Vector3 size, float phase, bool band)
     {
-        var seg = NewPart(name, bounces: false, slitherPhase: phase);
+        var seg = NewPart(name, bounces: false, slitherPhase: phase, swayCentre: centre);
         Mesh(seg.Part, PrimitiveShape.Sphere, m_look.Coat, centre, size);
         if (band)
             Mesh(seg.Part, PrimitiveShape.Cylinder, m_look.Marking, centre, new Vector3(size.X * 1.04f, 0.12f, size.Y * 1.04f), Shapes.TurnX(90f));

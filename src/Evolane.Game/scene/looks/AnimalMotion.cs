@@ -67,8 +67,11 @@ internal sealed class AnimalMotion : IAnimationClip
             // Segments sway in a travelling wave, each turned along the wave's slope.
             double wave = (idle ? swingAngle : stride * 0.5) + m_rig.SlitherPhase;
             float amount = idle ? 0.25f : 1f;
+            var sway = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f * amount * (float)Math.Cos(wave));
+            var centre = m_rig.SwayCentre;
+            position += centre - Vector3.Transform(centre, sway);
             position.X += gait.Slither * amount * (float)Math.Sin(wave);
-            own = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f * amount * (float)Math.Cos(wave)) * own;
+            own = sway * own;
         }
 
         var whole = Quaternion.CreateFromYawPitchRoll(yaw, 0f, roll * MathUtil.Deg2Rad);

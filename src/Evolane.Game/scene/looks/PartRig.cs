@@ -9,8 +9,9 @@ internal sealed class PartRig
     private readonly List<Swing> m_building = new();
     private Swing[] m_swings = Array.Empty<Swing>();
 
-    public PartRig(Transform part, AnimalGait gait, bool bounces, float slitherPhase = 0f)
+    public PartRig(Transform part, AnimalGait gait, bool bounces, float slitherPhase = 0f, Vector3 swayCentre = default)
     {
+        SwayCentre = swayCentre;
         Part = part;
         Gait = gait;
         Bounces = bounces;
@@ -26,6 +27,9 @@ internal sealed class PartRig
     public bool Bounces { get; }
 
     public float SlitherPhase { get; }
+
+    /// <summary>The point a slithering segment turns about: its own middle, not the animal's.</summary>
+    public Vector3 SwayCentre { get; }
     public Vector3 RestPosition { get; }
     public Quaternion RestRotation { get; }
     public ReadOnlySpan<Swing> Swings => m_swings;

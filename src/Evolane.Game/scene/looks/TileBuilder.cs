@@ -49,13 +49,13 @@ internal static class TileBuilder
     {
         const float deckHalf = HalfWidth + 0.8f;
         Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), new(0f, -0.3f, Length * 0.5f), new(deckHalf * 2f, 0.6f, Length));
-        for (float z = 2.5f; z < Length; z += 5f)
+        for (float z = 3f; z < Length; z += 6f)
             Shapes.Add(g, PrimitiveShape.Cube, M(road.Marking), new(0f, 0.005f, z), new(deckHalf * 2f + 0.02f, 0.02f, 0.14f));
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (HalfWidth + 0.5f);
             Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 1f, Length * 0.5f), new(0.18f, 0.18f, Length));
-            for (float z = 3.75f; z < Length; z += 7.5f)
+            for (float z = 5f; z < Length; z += 10f)
                 Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeB), new(x, 0.5f, z), new(0.24f, 1f, 0.24f));
         }
 
@@ -83,8 +83,8 @@ internal static class TileBuilder
                 if (along >= Length) continue;
                 if (road.OverWater)
                 {
-                    var at = new Vector3(side * (HalfWidth + 1.4f), 0f, along);
-                    Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), at - new Vector3(0f, 0.3f, 0f), new(1.8f, 0.6f, 1.8f));
+                    var at = new Vector3(side * (HalfWidth + 1.9f), 0f, along);
+                    Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), at - new Vector3(0f, 0.3f, 0f), new(2.2f, 0.6f, 1.8f));
                     Piece(g, road, at, k * 0.8f, i);
                 }
                 else
