@@ -20,18 +20,27 @@ public class RoadLookTests
             var tile = Tile(road);
             Assert.Equal(1, tile.Transform.ChildCount);
             var renderers = LookProbe.Renderers(tile);
-            Assert.True(renderers.Count <= 160, $"road {road} has {renderers.Count} parts");
+            Assert.True(renderers.Count <= 170, $"road {road} has {renderers.Count} parts");
 
-            bool covered = false;
+            var walkway = new List<(float From, float To)>();
             foreach (var r in renderers)
             {
                 var (min, max) = LookProbe.Box(r);
                 // Nothing may stand up where the runner runs (x -3.5 to 3.5, the whole tile long).
                 bool overLane = max.X > -3.5f && min.X < 3.5f && max.Z > 0f && min.Z < 150f;
                 if (overLane) Assert.True(max.Y <= 0.03f, $"road {road}: a {r.Shape} rises to {max.Y} at x {min.X}..{max.X}, z {min.Z}..{max.Z}");
-                if (min.X <= -4f && max.X >= 4f && min.Z <= 0f && max.Z >= 150f && MathF.Abs(max.Y) < 0.01f) covered = true;
+                if (min.X <= -4f && max.X >= 4f && MathF.Abs(max.Y) < 0.01f) walkway.Add((min.Z, max.Z));
             }
-            Assert.True(covered, $"road {road} has no lane 8 wide and 150 long with its top at 0");
+
+            // The walking surface (one lane, or planks, floes and logs) runs the whole tile with only small gaps.
+            walkway.Sort();
+            float reached = 0f;
+            foreach (var (from, to) in walkway)
+            {
+                Assert.True(from - reached < 1.3f, $"road {road}: the lane breaks off from {reached} to {from}");
+                reached = MathF.Max(reached, to);
+            }
+            Assert.True(reached > 148.7f, $"road {road}: the lane ends at {reached}");
         }
     }
 

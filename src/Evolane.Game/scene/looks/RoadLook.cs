@@ -25,7 +25,9 @@ internal sealed record RoadLook
     public required DecorKind Decor { get; init; }
     public required Color DecorA { get; init; }
     public required Color DecorB { get; init; }
-    public bool OverWater { get; init; }
+    public DeckKind Deck { get; init; }
+
+    public bool OverWater => Deck != DeckKind.Solid;
 
     /// <summary>Edge blocks shine on their own (neon, lava) instead of taking the light.</summary>
     public bool Glows { get; init; }

@@ -47,25 +47,40 @@ internal static class TileBuilder
 
     private static void Bridge(Transform g, RoadLook road)
     {
-        const float deckHalf = HalfWidth + 0.8f;
-        Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), new(0f, -0.3f, Length * 0.5f), new(deckHalf * 2f, 0.6f, Length));
-        for (float z = 3f; z < Length; z += 6f)
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.Marking), new(0f, 0.005f, z), new(deckHalf * 2f + 0.02f, 0.02f, 0.14f));
-        for (int side = -1; side <= 1; side += 2)
+        const float deckHalf = HalfWidth + 0.2f;
+        var deck = M(road.Lane);
+        var seam = M(road.Marking);
+        int n = 0;
+        switch (road.Deck)
         {
-            float x = side * (HalfWidth + 0.5f);
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 1f, Length * 0.5f), new(0.18f, 0.18f, Length));
-            for (float z = 5f; z < Length; z += 10f)
-                Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeB), new(x, 0.5f, z), new(0.24f, 1f, 0.24f));
+            case DeckKind.Planks:
+                for (float z = 0.55f; z < Length; z += 2f, n++)
+                    Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 1.1f));
+                break;
+            case DeckKind.Floes:
+                for (float z = 1.7f; z < Length; z += 4f, n++)
+                    Shapes.Add(g, PrimitiveShape.Cylinder, n % 3 == 0 ? seam : deck, new(n % 2 == 0 ? 0.3f : -0.3f, -0.15f, z), new(deckHalf * 2.2f, 0.3f, 3.4f));
+                break;
+            case DeckKind.Logs:
+                for (float z = 0.3f; z < Length; z += 1.8f, n++)
+                    Shapes.Add(g, PrimitiveShape.Cylinder, n % 5 == 0 ? seam : deck, new(0f, -0.28f, z), new(0.56f, deckHalf * 2f, 0.56f), Shapes.TurnZ(90f));
+                break;
         }
 
-        // Piers from the sea floor up to a beam under the deck, so the drop below reads as height.
-        for (float z = 18.75f; z < Length; z += 37.5f)
+        // Two stringers along the edges carry the pieces; the middle stays open to the sea.
+        for (int side = -1; side <= 1; side += 2)
         {
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.Pier), new(0f, -0.9f, z), new(deckHalf * 2f, 0.6f, 1f));
-            for (int side = -1; side <= 1; side += 2)
-                Shapes.Add(g, PrimitiveShape.Cylinder, M(road.Pier), new(side * 3.4f, -SeaDepth * 0.5f - 0.6f, z), new(1.1f, SeaDepth, 1.1f));
+            float x = side * (HalfWidth + 0.3f);
+            Shapes.Add(g, PrimitiveShape.Cube, M(road.Pier), new(side * (deckHalf - 0.2f), -0.45f, Length * 0.5f), new(0.4f, 0.4f, Length));
+            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 1f, Length * 0.5f), new(0.18f, 0.18f, Length));
+            for (float z = 6.25f; z < Length; z += 12.5f)
+                Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeB), new(x, 0.45f, z), new(0.24f, 1.1f, 0.24f));
         }
+
+        // Piers from the sea floor up to the stringers, so the drop below reads as height.
+        for (float z = 18.75f; z < Length; z += 37.5f)
+            for (int side = -1; side <= 1; side += 2)
+                Shapes.Add(g, PrimitiveShape.Cylinder, M(road.Pier), new(side * (deckHalf - 0.2f), -SeaDepth * 0.5f - 0.5f, z), new(0.9f, SeaDepth, 0.9f));
         Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(0f, -SeaDepth, Length * 0.5f), new(260f, 1f, Length));
     }
 
@@ -73,13 +88,14 @@ internal static class TileBuilder
     {
         // Fixed jitter, the same for every tile: scenery must not draw from the game's random numbers.
         int i = 0;
-        for (float z = 7.5f; z < Length; z += 15f, i++)
+        float spacing = road.OverWater ? 30f : 15f;
+        for (float z = spacing * 0.5f; z < Length; z += spacing, i++)
         {
             for (int side = -1; side <= 1; side += 2)
             {
                 float jitter = Jitter(i * 2 + (side + 1) / 2);
                 float k = 0.8f + 0.45f * jitter;
-                float along = z + (side > 0 ? 7.5f : 0f);
+                float along = z + (side > 0 ? spacing * 0.5f : 0f);
                 if (along >= Length) continue;
                 if (road.OverWater)
                 {
