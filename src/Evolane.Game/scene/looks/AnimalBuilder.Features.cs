@@ -55,7 +55,8 @@ internal sealed partial class AnimalBuilder
     private void Snout(Transform body, Vector3 head, float front)
     {
         var a = m_look;
-        float hs = a.HeadSize;
+        // An owl's beak hides in its face disc; everyone else's is in proportion to the head.
+        float hs = a.HeadSize * (a.Has(AnimalExtras.BigEyes) ? 0.55f : 1f);
         var face = new Vector3(0f, head.Y - hs * 0.06f, front - hs * 0.06f);
         switch (a.SnoutShape)
         {

@@ -105,7 +105,7 @@ internal sealed partial class AnimalBuilder
         var headAlone = new Vector3(0f, torsoY + a.Height * 0.28f + a.HeadSize * 0.12f, a.Length * 0.47f + a.HeadSize * 0.28f);
         BuildHead(b, neckBase, headAlone);
         if (a.Has(AnimalExtras.Mane) && a.NeckLength <= 0f)
-            Mesh(b, PrimitiveShape.Cube, a.Marking, new Vector3(0f, torsoY + a.Height * 0.45f, a.Length * 0.12f), new Vector3(a.Width * 0.14f, a.Height * 0.24f, a.Length * 0.6f));
+            Mesh(b, PrimitiveShape.Sphere, a.Marking, new Vector3(0f, torsoY + a.Height * 0.4f, a.Length * 0.12f), new Vector3(a.Width * 0.16f, a.Height * 0.3f, a.Length * 0.7f));
         body.Attach();
 
         // Trot: diagonal legs move together. Hop: each pair together, front and back half a stride apart.
