@@ -16,12 +16,6 @@ internal static class Palette
     /// <summary>For parts that glow (lamps, lava) and should not darken away from the light.</summary>
     public static Material Glow(Color color) => Get(color, unlit: true);
 
-    /// <summary>How many shared materials exist so far; the look tests watch it stay small.</summary>
-    public static int Count
-    {
-        get { lock (s_lock) return s_materials.Count; }
-    }
-
     private static Material Get(Color color, bool unlit)
     {
         lock (s_lock)
