@@ -4,73 +4,90 @@ namespace Evolane.Game;
 
 /// <summary>
 /// The visual side of the world's templates: meshes, materials and procedural motion. The run's builders
-/// create the objects with their colliders and behaviours and ask here for what they look like.
+/// create the objects with their colliders and behaviours and ask here for what they look like. Every model
+/// is made of the engine's unit primitives with shared materials, so many copies draw in a few batches.
 /// </summary>
 public static class Looks
 {
     /// <summary>Number of roads (tile sets), indices 0 to 10.</summary>
     public const int RoadCount = 11;
 
+    /// <summary>Number of species, 1 to 42 in the order the runner evolves through them.</summary>
+    public const int SpeciesCount = 42;
+
+    /// <summary>Animated children <see cref="AddAnimal"/> adds, before the caller's speedometer.</summary>
+    public const int AnimalPartCount = 4;
+
+    public const int IceVariantCount = 3;
+    public const int SubmarineVariantCount = 3;
+
+    /// <summary>
+    /// The procedural texture of speed tracks: chevrons pointing along the surface's +v, which runs along the
+    /// object's +z on its top face. The texture is sampled at uv + <see cref="Material.TextureOffset"/>, so a
+    /// growing v offset moves the chevrons toward the object's -z.
+    /// </summary>
+    public const string ArrowsTexture = "arrows";
+
+    /// <summary>
+    /// Where the finish's steps begin, in the finish object's own z (its origin is on the platform's top,
+    /// 3 units above the lane): the runner's climb should start here, so its trigger's back face belongs here.
+    /// </summary>
+    public const float FinishStairsFoot = -3.5f;
+
+    /// <summary>The platform's top spans these z in the finish object's own frame; the ramp down starts at the end.</summary>
+    public const float FinishPlatformStart = -0.5f;
+    public const float FinishPlatformEnd = 5f;
+
+    /// <summary>The species' name as the code knows it (1 is "Tortoise", 42 is "Eagle").</summary>
+    public static string SpeciesName(int species) => LookOf(species).Name;
+
     /// <summary>
     /// Adds the species' body under <paramref name="root"/> as exactly four children, each with an
-    /// <see cref="Animator"/> that has the states "Idle_A", "Run", "Spin/Splash" and, for rivals, "Death".
-    /// The caller adds the speedometer as the fifth child. <paramref name="species"/> is 1 to 42.
+    /// <see cref="Animator"/> that has the states "Idle_A", "Run", "Spin/Splash" and "Death".
+    /// The caller adds the speedometer as the fifth child. <paramref name="species"/> is 1 to 42. Rivals wear
+    /// the same coats as the player's animal of that species.
     /// </summary>
-    public static void AddAnimal(GameObject root, int species, bool rival)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            var part = new GameObject($"Part{i}");
-            part.Transform.SetParent(root.Transform, keepWorld: false);
-            part.AddComponent<Animator>();
-            if (i == 0)
-            {
-                part.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.6f, 0);
-                part.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.8f, 1.3f);
-                part.AddComponent<MeshRenderer>().Material = new Material(rival ? Color.Gray : Color.White);
-            }
-        }
-    }
+    public static void AddAnimal(GameObject root, int species, bool rival) => AnimalBuilder.Build(root.Transform, LookOf(species));
 
-    /// <summary>Adds the ground of one 150-unit tile of <paramref name="road"/> (its origin at the tile's start).</summary>
-    public static void AddTileGround(GameObject tile, int road)
-    {
-        var g = new GameObject("Ground");
-        g.Transform.SetParent(tile.Transform, keepWorld: false);
-        g.Transform.LocalPosition = new System.Numerics.Vector3(0, -0.5f, 75);
-        g.Transform.LocalScale = new System.Numerics.Vector3(8, 1, 150);
-        g.AddComponent<MeshRenderer>().Material = new Material(road % 2 == 0 ? Color.Green : Color.Gray);
-    }
+    /// <summary>
+    /// Adds the ground of one 150-unit tile of <paramref name="road"/> (its origin at the tile's start) as a
+    /// single child named "Ground", so the tile's own children keep their places.
+    /// </summary>
+    public static void AddTileGround(GameObject tile, int road) => TileBuilder.Build(tile.Transform, RoadOf(road));
 
-    public static Color SkyColor(int road) => new(0.55f, 0.78f, 1f);
+    /// <summary>The sky of <paramref name="road"/>; every road has its own.</summary>
+    public static Color SkyColor(int road) => RoadOf(road).Sky;
 
     /// <summary>A spinning gold coin's visual, centred on <paramref name="coin"/>.</summary>
-    public static void AddCoin(GameObject coin) => AddBox(coin, new(0.8f, 0.8f, 0.15f), Color.Yellow);
+    public static void AddCoin(GameObject coin) => PropBuilder.Coin(coin);
 
-    /// <summary>A speed track's visual; <paramref name="fast"/> tracks speed the runner up, the others slow it.</summary>
-    public static Material AddTrack(GameObject track, bool fast)
-    {
-        var r = AddBox(track, new(3, 0.05f, 8), fast ? Color.Blue : Color.Red);
-        return r.Material;
-    }
+    /// <summary>
+    /// A speed track's visual; <paramref name="fast"/> tracks speed the runner up, the others slow it. Returns
+    /// the material whose texture offset scrolls: all slow tracks of one game share one, all fast tracks another.
+    /// </summary>
+    public static Material AddTrack(GameObject track, bool fast) => PropBuilder.Track(track, fast);
 
-    public static void AddFinish(GameObject finish) => AddBox(finish, new(8, 0.5f, 6), Color.White);
+    /// <summary>The finish line, with its platform's top at the object's origin.</summary>
+    public static void AddFinish(GameObject finish) => FinishBuilder.Build(finish);
 
-    public static void AddShark(GameObject shark) => AddBox(shark, new(1, 1, 3), Color.Gray);
+    public static void AddShark(GameObject shark) => PropBuilder.Shark(shark);
 
-    public static void AddIce(GameObject ice, int variant) => AddBox(ice, new(3, 1, 3), Color.White);
+    /// <summary>One of <see cref="IceVariantCount"/> ice pieces; other numbers wrap round.</summary>
+    public static void AddIce(GameObject ice, int variant) => PropBuilder.Ice(ice, variant);
 
-    public static void AddSubmarine(GameObject submarine, int variant) => AddBox(submarine, new(1.5f, 1.5f, 6), Color.Yellow);
+    /// <summary>One of <see cref="SubmarineVariantCount"/> submarines; other numbers wrap round.</summary>
+    public static void AddSubmarine(GameObject submarine, int variant) => PropBuilder.Submarine(submarine, variant);
 
-    public static void AddSmoke(GameObject smoke) => AddBox(smoke, new(1, 1, 1), Color.White);
+    /// <summary>A puff of white smoke that swells over a second.</summary>
+    public static void AddSmoke(GameObject smoke) => PropBuilder.Smoke(smoke);
 
-    private static MeshRenderer AddBox(GameObject owner, System.Numerics.Vector3 size, Color color)
-    {
-        var g = new GameObject("Visual");
-        g.Transform.SetParent(owner.Transform, keepWorld: false);
-        g.Transform.LocalScale = size;
-        var r = g.AddComponent<MeshRenderer>();
-        r.Material = new Material(color);
-        return r;
-    }
+    private static AnimalLook LookOf(int species) =>
+        species is >= 1 and <= SpeciesCount
+            ? AnimalLooks.All[species - 1]
+            : throw new ArgumentOutOfRangeException(nameof(species), species, $"Species are numbered 1 to {SpeciesCount}.");
+
+    private static RoadLook RoadOf(int road) =>
+        road is >= 0 and < RoadCount
+            ? RoadLooks.All[road]
+            : throw new ArgumentOutOfRangeException(nameof(road), road, $"Roads are numbered 0 to {RoadCount - 1}.");
 }

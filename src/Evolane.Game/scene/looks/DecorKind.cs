@@ -1,0 +1,14 @@
+namespace Evolane.Game;
+
+/// <summary>What stands along the sides of a road.</summary>
+internal enum DecorKind
+{
+    Tree,
+    Pine,
+    Cactus,
+    Rock,
+    Lamp,
+    Palm,
+    Lollipop,
+    Crystal,
+}

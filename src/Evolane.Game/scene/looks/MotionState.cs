@@ -1,0 +1,10 @@
+namespace Evolane.Game;
+
+/// <summary>The animator states every animal part answers to.</summary>
+internal enum MotionState
+{
+    Idle,
+    Run,
+    Spin,
+    Death,
+}

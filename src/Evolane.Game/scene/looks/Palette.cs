@@ -1,0 +1,31 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// One material per colour for the whole program. The renderer batches by material instance, so every model
+/// asks here instead of making its own; these materials are never changed after they are made.
+/// </summary>
+internal static class Palette
+{
+    private static readonly Dictionary<(Color Color, bool Unlit), Material> s_materials = new();
+    private static readonly Lock s_lock = new();
+
+    public static Material Lit(Color color) => Get(color, unlit: false);
+
+    /// <summary>For parts that glow (lamps, lava) and should not darken away from the light.</summary>
+    public static Material Glow(Color color) => Get(color, unlit: true);
+
+    private static Material Get(Color color, bool unlit)
+    {
+        lock (s_lock)
+        {
+            if (!s_materials.TryGetValue((color, unlit), out var m))
+            {
+                m = new Material(color) { Unlit = unlit };
+                s_materials.Add((color, unlit), m);
+            }
+            return m;
+        }
+    }
+}

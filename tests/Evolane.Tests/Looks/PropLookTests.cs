@@ -1,0 +1,96 @@
+using System.Numerics;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Looks;
+
+public class PropLookTests
+{
+    private static Material Track(bool fast) => Evolane.Game.Looks.AddTrack(new GameObject("Track"), fast);
+
+    [Fact]
+    public void TracksOfOneGameShareTwoScrollingMaterialsThatNoOtherGameScrolls()
+    {
+        _ = new Scene(HeadlessPlatform.Create());
+        var slow = Track(fast: false);
+        var fast = Track(fast: true);
+        Assert.Same(slow, Track(fast: false));
+        Assert.Same(fast, Track(fast: true));
+        Assert.NotSame(slow, fast);
+        Assert.Equal("arrows", slow.Texture);
+        Assert.Equal("arrows", fast.Texture);
+        Assert.NotEqual(slow.Color, fast.Color);
+
+        _ = new Scene(HeadlessPlatform.Create());
+        Assert.NotSame(slow, Track(fast: false));
+        Assert.NotSame(fast, Track(fast: true));
+    }
+
+    [Fact]
+    public void SlowPadsPointTheirArrowsBackAndFastPadsAhead()
+    {
+        Vector3 ArrowsOf(bool fast)
+        {
+            var track = new GameObject("Track");
+            var material = Evolane.Game.Looks.AddTrack(track, fast);
+            foreach (var r in LookProbe.Renderers(track))
+                if (r.Material == material) return Vector3.Transform(Vector3.UnitZ, r.Transform.Rotation);
+            throw new InvalidOperationException("no scrolling surface");
+        }
+        Assert.True(ArrowsOf(fast: false).Z < -0.99f);
+        Assert.True(ArrowsOf(fast: true).Z > 0.99f);
+    }
+
+    [Fact]
+    public void ACoinLaidAsThePoolLaysItFacesTheRunner()
+    {
+        var coin = new GameObject("Coin");
+        coin.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
+        Evolane.Game.Looks.AddCoin(coin);
+        var (min, max) = LookProbe.Bounds(coin);
+        var size = max - min;
+        Assert.True(size.Z < 0.25f && size.X > 0.7f && size.Y > 0.7f, $"coin spans {size}");
+    }
+
+    [Fact]
+    public void TheFinishGateStaysSquareToTheLaneWhenLaidTurned()
+    {
+        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
+        var finish = new GameObject("Finish");
+        finish.Transform.LocalPosition = new Vector3(0f, 3f, 100f);
+        finish.Transform.LocalRotation = MathUtil.Euler(0f, 45f, 0f);
+        Evolane.Game.Looks.AddFinish(finish);
+        scene.AddRoot(finish);
+        scene.Frame(1f / 60f);
+
+        // The platform's top, the runner's stage, is level with the object and spans the lane.
+        bool stage = false;
+        foreach (var r in LookProbe.Renderers(finish))
+        {
+            var (min, max) = LookProbe.Box(r);
+            if (MathF.Abs(max.Y - 3f) < 0.01f && min.X <= -4f && max.X >= 4f
+                && min.Z <= 100f + Evolane.Game.Looks.FinishPlatformStart + 0.01f && max.Z >= 100f + Evolane.Game.Looks.FinishPlatformEnd - 0.01f)
+                stage = true;
+        }
+        Assert.True(stage);
+        var (all, _) = LookProbe.Bounds(finish);
+        Assert.True(all.Y is > -0.35f and < 0.01f, $"the finish reaches down to {all.Y}, not to the lane");
+        Assert.True(all.Z < 100f + Evolane.Game.Looks.FinishStairsFoot + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryIceAndSubmarineVariantIsBuiltAndOthersWrapRound(int variant)
+    {
+        var ice = new GameObject("Ice");
+        Evolane.Game.Looks.AddIce(ice, variant);
+        var sub = new GameObject("Submarine");
+        Evolane.Game.Looks.AddSubmarine(sub, variant);
+        Assert.NotEmpty(LookProbe.Renderers(ice));
+        Assert.NotEmpty(LookProbe.Renderers(sub));
+    }
+}
