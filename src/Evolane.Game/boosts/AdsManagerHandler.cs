@@ -5,4 +5,6 @@ namespace Evolane.Game;
 public sealed class AdsManagerHandler : Component
 {
     public static AdsManagerHandler Use => GameContext.Current.Get<AdsManagerHandler>()!;
+
+    public void ShowInterstitial() { }
 }

@@ -15,4 +15,6 @@ public sealed class AudioManager : Component
     public void SetMuteSounds(bool mute) => MuteSounds = mute;
 
     public void SetMuteMusic(bool mute) => MuteMusic = mute;
+
+    public void PlaySound(string soundName, float volume) { }
 }
