@@ -43,6 +43,12 @@ public sealed class DistanceManager : Component
 
     public int CurrentStage => currentStage;
 
+    /// <summary>The distance the read-out shows: the covered share of the stage, down to a tenth.</summary>
+    internal double ShownDistance => m_shownTenths / 10.0;
+
+    /// <summary>The stage length the read-out shows.</summary>
+    internal float ShownLength => currentDistance;
+
     /// <summary>Nominal length of stage <paramref name="stage"/> (1-based); past the table the same rule goes on.</summary>
     public static float StageLength(int stage) => (float)Math.Round(0.2 + 0.7 * (Math.Max(stage, 1) - 1), 1);
 

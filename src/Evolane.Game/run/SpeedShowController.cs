@@ -33,16 +33,18 @@ public sealed class SpeedShowController : Component
         Transform.Rotation = MathUtil.Euler(standartRotation);
         speedUnlock = SavedKeys.Float("speed-player");
         speed = PlayerController.Use.speed;
-        double shown = Math.Round((double)Shown(speed, speedUnlock, speedBoost, gameConfiguration), 1, MidpointRounding.ToEven);
+        double shown = Reading(speed, speedUnlock, speedBoost, gameConfiguration);
         if (shown.Equals(m_shown)) return;
         m_shown = shown;
         speedCounter.Text = RunText.Format(Scene.Platform.System.Culture, "SPEEDO", shown);
     }
 
-    /// <summary>The figure the speedometer shows before rounding.</summary>
-    public static float Shown(float speed, float speedUnlock, bool boosted, GameConfiguration config)
+    /// <summary>The figure the speedometer shows, to a tenth with halves to even.</summary>
+    public static double Reading(float speed, float speedUnlock, bool boosted, GameConfiguration config)
     {
-        if (boosted) return 2 * speed;
-        return MathUtil.Clamp(speed, speedUnlock * config.MaxSlowdownTrackMultiply, speedUnlock * config.MaxAccelerationTrackMultiply);
+        float v = boosted
+            ? 2 * speed
+            : MathUtil.Clamp(speed, speedUnlock * config.MaxSlowdownTrackMultiply, speedUnlock * config.MaxAccelerationTrackMultiply);
+        return Math.Round((double)v, 1, MidpointRounding.ToEven);
     }
 }
