@@ -78,7 +78,7 @@ public static class RunHudBuilder
     }
 
     /// <summary>A floating amount: a label with its outline and fade, placed by the wallet from the screen's middle.</summary>
-    private static Prefab FloatingText<T>(string name, GameConfiguration config) where T : FloatingCoinText, new() => new(name, () =>
+    internal static Prefab FloatingText<T>(string name, GameConfiguration config) where T : FloatingCoinText, new() => new(name, () =>
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 70));
