@@ -23,7 +23,7 @@ public sealed class SkyFade : Tween
         m_elapsed += dt;
         float t = m_duration > 0 ? MathUtil.Clamp01(m_elapsed / m_duration) : 1f;
         float eased = 1f - (1f - t) * (1f - t);
-        m_camera.BackgroundColor = Color.Lerp(m_from, m_to, eased);
+        m_camera.BackgroundColor = t >= 1f ? m_to : Color.Lerp(m_from, m_to, eased);
         return t >= 1f;
     }
 }
