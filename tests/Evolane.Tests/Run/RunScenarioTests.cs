@@ -15,7 +15,7 @@ public class RunScenarioTests
         var seen = new List<string>();
         bool wasFinishing = false, panelWasOpen = false, wasContinuing = false;
         int roadAtFinish = -1;
-        for (int i = 0; i < RunGame.StepsIn(8 * 60); i++)
+        for (int i = 0; i < RunGame.StepsIn(6 * 60); i++)
         {
             game.Loop.Tick();
             bool finishing = runner.stopRun && !runner.goDown;
@@ -40,12 +40,13 @@ public class RunScenarioTests
         }
 
         int completed = game.Store.GetInt("current-stage", 0) - 1;
-        Assert.True(completed >= 3, $"only {completed} stages in 8 minutes: {string.Join(", ", seen)}");
+        Assert.True(completed >= 3, $"only {completed} stages in 6 minutes: {string.Join(", ", seen)}");
         var cycle = new[] { "finish", "results", "continue", "running" };
         for (int i = 0; i < seen.Count; i++) Assert.Equal(cycle[i % 4], seen[i]);
         Assert.True(seen.Count(s => s == "running") >= completed - 1, string.Join(", ", seen));
         Assert.Equal(completed % Looks.RoadCount, game.Store.GetInt("current-road", 0));
-        Assert.Equal(8, progress.Count);
+        Assert.Equal(6, progress.Count);
+        Assert.StartsWith("autoplay 1.0 min: stage ", progress[0]);
         Assert.Equal(0, game.Scene.HookFailures);
     }
 }
