@@ -1,10 +1,55 @@
+using System.Numerics;
 using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>
+/// A coin on the lane: spins, and when the runner touches it pays one coin's worth, shows the floating amount
+/// and steps 10 units back out of the way until its tile is recycled.
+/// </summary>
 public sealed class CoinTest : Component
 {
-    public static CoinTest? Use => GameContext.Current.Get<CoinTest>();
+    /// <summary>Colliders of this name make the coin's sphere solid while they touch it.</summary>
+    public const string SolidMakerName = "Colll";
 
+    private static readonly Vector3 OutOfTheWay = new(0, 0, -10);
+
+    public static CoinTest Use => GameContext.Current.Get<CoinTest>()!;
+
+    public GameConfiguration gameConfiguration = new();
     public bool incomeBoost;
+    private float coins, coinsPerOne;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    protected override void OnPhysicsStep() => Transform.Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTagPlayer()) return;
+        AudioManager.Use?.PlaySound("coin-c-07", 0.25f);
+        coins = SavedKeys.Float("coins");
+        coinsPerOne = SavedKeys.Float("coin-per-one");
+        if (BoostManager.Use.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
+        SaveData.Use.SetFloat("coins", coins + coinsPerOne);
+        var wallet = CoinManager.Use;
+        wallet.SpawnCoinValue(Transform.Position);
+        Transform.Position += OutOfTheWay;
+        wallet.UpdateCoinText();
+        var upgrades = UpdateUpgradePanels.Use;
+        upgrades.CheckPossibilityToUpdateAnimal();
+        upgrades.CheckPossibilityToUpdateIncome();
+        upgrades.CheckPossibilityToUpgradeSpeed();
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => SetParentSphereSolid(collision, true);
+
+    protected override void OnCollisionExit(Collision collision) => SetParentSphereSolid(collision, false);
+
+    private static void SetParentSphereSolid(Collision collision, bool solid)
+    {
+        if (collision.GameObject.Name != SolidMakerName) return;
+        var sphere = collision.GameObject.Transform.Parent?.GameObject.GetComponent<SphereCollider>();
+        if (sphere != null) sphere.IsTrigger = !solid;
+    }
 }

@@ -1,9 +1,129 @@
+using System.Numerics;
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Builds the objects of this subsystem and wires their references.</summary>
+/// <summary>
+/// Builds the run: the 42 runner objects with the runner's controller, the lane pool with its templates, the
+/// camera, the sky and scenery records, the stage clock, the HUD and the results panel, and wires them to the
+/// wallet and the upgrade panels built before.
+/// </summary>
 public static class RunSceneBuilder
 {
+    // The designer's values of the lane pool: three tiles keep the row's end at least 300 units ahead.
+    public const int PoolGroundCount = 3, PoolCoinCount = 30, PoolTrackCount = 5;
+    public const int PoolSharkCount = 3, PoolIceCount = 3, PoolSubmarineCount = 2;
+
+    /// <summary>The camera's place behind and above the runner at start, and its downward tilt.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 6.2f, -9.2f);
+    public const float CameraPitch = 22f;
+
+    private const float SpeedometerClearance = 0.9f;
+
     public static void Build(SceneParts parts)
     {
+        var context = parts.Scene.Context;
+        var upgrades = context.Get<UpdateUpgradePanels>();
+        var wallet = context.Get<CoinManager>();
+        var upgradePanels = upgrades?.UpgradePanelGroup;
+
+        var camera = BuildCamera(parts);
+        var runner = BuildRunners(parts, upgrades, upgradePanels);
+        BuildLane(parts);
+        BuildScenery(parts, camera);
+
+        var clock = parts.AddManager<DistanceManager>("DistanceManager");
+        RunHudBuilder.Build(parts, runner, clock, wallet);
+        var results = ResultsPanelBuilder.Build(parts, upgradePanels);
+
+        var autoplayer = parts.AddManager<AutoPlayer>("AutoPlayer");
+        autoplayer.finishPanel = results.finishPanel;
+        autoplayer.continueButton = ResultsPanelBuilder.ContinueButtonOf(results);
+
+        if (wallet != null) wallet.cameraPlayer = camera;
+    }
+
+    private static Camera BuildCamera(SceneParts parts)
+    {
+        var go = new GameObject("Camera");
+        go.Transform.SetParent(parts.World.Transform, keepWorld: false);
+        go.Transform.LocalPosition = CameraOffset;
+        go.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0, 0);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = Looks.SkyColor(0);
+        parts.Scene.Context.Set(go.AddComponent<CameraMove>());
+        return camera;
+    }
+
+    /// <summary>One runner object per species, the first shown; the upgrade controller shows the current one.</summary>
+    private static PlayerController BuildRunners(SceneParts parts, UpdateUpgradePanels? upgrades, GameObject? upgradePanels)
+    {
+        var holder = new GameObject("Runners");
+        holder.Transform.SetParent(parts.World.Transform, keepWorld: false);
+        var heights = holder.AddComponent<EditorHeighSpeedo>();
+        heights.GoChange = true;
+        for (int species = 1; species <= AnimalConfiguration.SpeciesCount; species++)
+        {
+            var runner = RunTemplates.Runner(species, parts.Config);
+            runner.Transform.SetParent(holder.Transform, keepWorld: false);
+            var height = new HeighSpeedo(runner) { Y = RunTemplates.ModelTop(runner) + SpeedometerClearance };
+            height.Validate(heights.GoChange);
+            heights.HeighSpeedoList.Add(height);
+            runner.SetActive(species == 1);
+            upgrades?.animals.Add(runner);
+        }
+
+        var controller = holder.AddComponent<PlayerController>();
+        controller.gameConfiguration = parts.Config;
+        controller.smokePrefab = RunTemplates.Smoke();
+        controller.upgradePanels = upgradePanels;
+        parts.Scene.Context.Set(controller);
+        return controller;
+    }
+
+    private static void BuildLane(SceneParts parts)
+    {
+        var lane = new GameObject("Lane");
+        lane.Transform.SetParent(parts.World.Transform, keepWorld: false);
+        var tiles = new GameObject("Tiles");
+        tiles.Transform.SetParent(lane.Transform, keepWorld: false);
+        var finishes = new GameObject("FinishLine");
+        finishes.Transform.SetParent(lane.Transform, keepWorld: false);
+
+        var pool = lane.AddComponent<GroundPool>();
+        pool.poolParent = tiles.Transform;
+        pool.finishParentGlobal = finishes.Transform;
+        for (int road = 0; road < Looks.RoadCount; road++) pool.groundPrefabs.Add(RunTemplates.Tile(road));
+        pool.coinPrefab = RunTemplates.Coin(parts.Config);
+        pool.finishPrefab = RunTemplates.Finish();
+        pool.sharkPrefab = RunTemplates.Shark();
+        for (int v = 0; v < RunTemplates.IceVariants; v++) pool.icePrefabs.Add(RunTemplates.Ice(v));
+        for (int v = 0; v < RunTemplates.SubmarineVariants; v++) pool.submarinePrefabs.Add(RunTemplates.Submarine(v));
+
+        var slow = SharedMaterial.Of(probe => Looks.AddTrack(probe, fast: false));
+        var fast = SharedMaterial.Of(probe => Looks.AddTrack(probe, fast: true));
+        pool.trackPrefabs.Add(RunTemplates.Track(parts.Config, fast: false, slow));
+        pool.trackPrefabs.Add(RunTemplates.Track(parts.Config, fast: true, fast));
+        var scroller = lane.AddComponent<TrackGo>();
+        scroller.materialSlow = slow.Material;
+        scroller.materialFast = fast.Material;
+
+        pool.poolGroundCount = PoolGroundCount;
+        pool.poolCoinCount = PoolCoinCount;
+        pool.poolTrackCount = PoolTrackCount;
+        pool.poolSharkCount = PoolSharkCount;
+        pool.poolIceCount = PoolIceCount;
+        pool.poolSubmarineCount = PoolSubmarineCount;
+        parts.Scene.Context.Set(pool);
+    }
+
+    private static void BuildScenery(SceneParts parts, Camera camera)
+    {
+        var scenery = parts.AddManager<MaterialChanger>("MaterialChanger");
+        scenery.playerCamera = camera;
+        for (int road = 0; road < Looks.RoadCount; road++)
+            scenery.SkyColors.Add(new SkyColors { name = $"Road {road}", PlayerCamera = camera, ColorSky = Looks.SkyColor(road) });
+        var sky = parts.AddManager<SkyManager>("SkyManager");
+        sky.playerCamera = camera;
     }
 }

@@ -2,7 +2,25 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>Fades the sky to the colour of the current road.</summary>
 public sealed class SkyManager : Component
 {
+    public const float FadeSeconds = 5f;
+
     public static SkyManager Use => GameContext.Current.Get<SkyManager>()!;
+
+    public Camera playerCamera = null!;
+    public List<Color> colors = new();
+    private int currentRoad;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    protected override void OnStart() => SetSkyColor();
+
+    public void SetSkyColor()
+    {
+        colors = MaterialChanger.Use.colorSkySave;
+        currentRoad = SaveData.Use.GetInt("current-road", 0);
+        Tween.Color(playerCamera, colors[currentRoad], FadeSeconds);
+    }
 }

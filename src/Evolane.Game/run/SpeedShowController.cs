@@ -1,10 +1,50 @@
+using System.Numerics;
 using Evolane.Engine;
 
 namespace Evolane.Game;
 
+/// <summary>
+/// The speedometer over the runner: its speed clamped to the band speed tracks can reach (doubled, unclamped,
+/// during the speed boost), at a fixed tilt whichever way the runner turns.
+/// </summary>
 public sealed class SpeedShowController : Component
 {
     public static SpeedShowController Use => GameContext.Current.Get<SpeedShowController>()!;
 
+    public WorldLabel speedCounter = null!;
+    public GameConfiguration gameConfiguration = new();
+    private Vector3 standartRotation = new(37, 0, 0);
+    private float speed;
+    private float speedUnlock;
     public bool speedBoost;
+
+    private double m_shown = double.NaN;
+
+    protected override void OnCreated() => Scene.Context.Set(this);
+
+    protected override void OnStart()
+    {
+        speedUnlock = SavedKeys.Float("speed-player");
+        standartRotation = new Vector3(37, 0, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        Transform.Rotation = MathUtil.Euler(standartRotation);
+        speedUnlock = SavedKeys.Float("speed-player");
+        speed = PlayerController.Use.speed;
+        double shown = Reading(speed, speedUnlock, speedBoost, gameConfiguration);
+        if (shown.Equals(m_shown)) return;
+        m_shown = shown;
+        speedCounter.Text = RunText.Format(Scene.Platform.System.Culture, "SPEEDO", shown);
+    }
+
+    /// <summary>The figure the speedometer shows, to a tenth with halves to even.</summary>
+    public static double Reading(float speed, float speedUnlock, bool boosted, GameConfiguration config)
+    {
+        float v = boosted
+            ? 2 * speed
+            : MathUtil.Clamp(speed, speedUnlock * config.MaxSlowdownTrackMultiply, speedUnlock * config.MaxAccelerationTrackMultiply);
+        return Math.Round((double)v, 1, MidpointRounding.ToEven);
+    }
 }

@@ -72,6 +72,8 @@ public class EconomyLayoutTests
         for (int i = 0; i < 700; i++) loop.Tick();
         Assert.Equal(0, scene.HookFailures);
         Assert.NotNull(scene.Context.Get<UpdateUpgradePanels>());
-        Assert.Equal("0", scene.Context.Get<CoinManager>()!.coinsCounter.Text);
+        // Coins under the runner's feet may be picked up before the first drag; the label shows what the store holds.
+        var wallet = scene.Context.Get<CoinManager>()!;
+        Assert.Equal(UpdateUpgradePanels.Use.FloatToShortString(SaveData.Use.GetFloat("coins", -1)), wallet.coinsCounter.Text);
     }
 }

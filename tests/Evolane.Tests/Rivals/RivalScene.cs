@@ -39,6 +39,8 @@ internal sealed class RivalScene
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = seed });
         StandInHitManagers(scene);
+        // The lane's coins would pay the runner too; only what rivals pay is counted here.
+        if (scene.Context.Get<GroundPool>() is { } pool) pool.poolParent.GameObject.SetActive(false);
         return new RivalScene(scene);
     }
 

@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// A simple player for demonstrations and long headless runs: steers toward the nearest coin ahead, buys the
+/// cheapest affordable upgrade about once a second through the panels' buttons, and presses continue on the
+/// results panel. Off unless the host supplied <see cref="AutoplaySettings"/>.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    private const float LookAhead = 45f;
+    private const float MaxDragPixels = 20f;
+    private const float MinDragPixels = 2.5f;
+    private const int StepsBetweenPurchases = 60;
+    private const int StepsBeforeContinue = 90;
+
+    /// <summary>Long enough for a rewarded advert's countdown to end and its reward to be earned.</summary>
+    private const float RewardedWatchSeconds = 5.5f;
+
+    public Button? continueButton;
+    public GameObject? finishPanel;
+
+    private AutoplaySettings? m_settings;
+    private readonly PointerEventData m_drag = new();
+    private int m_stepsToPurchase;
+    private int m_stepsOnPanel;
+    private int m_stepsToReport;
+    private long m_steps;
+    private float m_overlaySeconds;
+    private int m_offersSeen;
+    private int m_advertsSeen;
+    private bool m_advertCounted;
+
+    /// <summary>Upgrades bought so far.</summary>
+    public int Purchases { get; private set; }
+
+    /// <summary>Results panels continued so far.</summary>
+    public int Continues { get; private set; }
+
+    protected override void OnStart()
+    {
+        m_settings = Scene.Context.Get<AutoplaySettings>();
+        if (m_settings is not { Enabled: true }) Enabled = false;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        m_steps++;
+        Steer(PlayerController.Use);
+        if (++m_stepsToPurchase >= StepsBetweenPurchases)
+        {
+            m_stepsToPurchase = 0;
+            BuyCheapest();
+        }
+        PressContinue();
+        Report();
+    }
+
+    /// <summary>
+    /// Popups, offers and adverts are answered from frames: a popup that pauses the game stops the physics steps,
+    /// and time on an overlay is counted unscaled, as a player's patience would be.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (!AnswerOverlay()) m_overlaySeconds = 0f;
+        else m_overlaySeconds += Time.UnscaledDeltaTime;
+    }
+
+    /// <summary>Deals with whatever covers the lane; false when nothing does.</summary>
+    private bool AnswerOverlay()
+    {
+        var network = Scene.Context.Get<LocalAdNetwork>();
+        if (network is { IsShowingAdvert: true })
+        {
+            if (!m_advertCounted) { m_advertCounted = true; m_advertsSeen++; }
+            // Most adverts are watched to the end; now and then one is closed early, giving up its reward.
+            bool early = m_advertsSeen % 4 == 0;
+            float wait = network.FullScreenAdvert is LocalRewarded ? (early ? 2f : RewardedWatchSeconds) : 0f;
+            if (m_overlaySeconds >= wait && network.CanCloseAdvert && network.CloseAdvert()) m_advertCounted = false;
+            return true;
+        }
+        var wallet = Scene.Context.Get<CoinManager>();
+        if (wallet?.offlineIncomePanel is { ActiveInHierarchy: true })
+        {
+            if (m_overlaySeconds >= 1f) wallet.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
+            return true;
+        }
+        var rate = Scene.Context.Get<RateGame>();
+        if (rate != null && rate.GameObject.ActiveInHierarchy)
+        {
+            if (m_overlaySeconds >= 1f) rate.OnClosePopupButtonClick();
+            return true;
+        }
+        var boosts = Scene.Context.Get<BoostManager>();
+        if (boosts is { IsOfferOpen: true })
+        {
+            // Two offers in three are taken; the third is declined once its decline button shows.
+            bool take = m_offersSeen % 3 != 2;
+            if (m_overlaySeconds >= 1.5f && (take ? boosts.AcceptOffer() : boosts.DeclineOffer())) m_offersSeen++;
+            return true;
+        }
+        return false;
+    }
+
+    private void Steer(PlayerController runner)
+    {
+        if (runner.firstPlay)
+        {
+            Drag(runner, 5f);
+            return;
+        }
+        if (runner.stopRun || runner.rbPlayer == null) return;
+        var at = runner.rbPlayer.Position;
+        float targetX = NearestCoinAhead(at, out var x) ? x : 0f;
+        float pixels = (targetX - at.X) * 110f;
+        if (MathF.Abs(pixels) < 12f) return;
+        Drag(runner, MathF.Sign(pixels) * MathUtil.Clamp(MathF.Abs(pixels), MinDragPixels, MaxDragPixels));
+    }
+
+    private void Drag(PlayerController runner, float pixels)
+    {
+        m_drag.Delta = new Vector2(pixels, 0);
+        runner.OnDrag(m_drag);
+    }
+
+    private static bool NearestCoinAhead(Vector3 from, out float x)
+    {
+        x = 0;
+        float best = LookAhead;
+        var tiles = GroundPool.Use.poolParent;
+        for (int t = 0; t < tiles.ChildCount; t++)
+        {
+            var tile = tiles.GetChild(t);
+            float start = tile.Position.Z;
+            if (start > from.Z + LookAhead || start + GroundPool.TileLength < from.Z) continue;
+            var coins = tile.GetChild(GroundPool.CoinGroupChild);
+            for (int i = 0; i < coins.ChildCount; i++)
+            {
+                var p = coins.GetChild(i).Position;
+                float ahead = p.Z - from.Z;
+                if (ahead < 1f || ahead >= best) continue;
+                best = ahead;
+                x = p.X;
+            }
+        }
+        return best < LookAhead;
+    }
+
+    private void BuyCheapest()
+    {
+        var upgrades = Scene.Context.Get<UpdateUpgradePanels>();
+        if (upgrades == null) return;
+        float coins = SavedKeys.Float("coins");
+        Button? cheapest = null;
+        float cheapestCost = float.MaxValue;
+        Consider(upgrades.incomeUpdateActive, "income-level-cost", coins, ref cheapest, ref cheapestCost);
+        Consider(upgrades.speedUpdateActive, "speed-level-cost", coins, ref cheapest, ref cheapestCost);
+        Consider(upgrades.animalUpdateActive, "animal-level-cost", coins, ref cheapest, ref cheapestCost);
+        if (cheapest == null) return;
+        cheapest.Click();
+        Purchases++;
+    }
+
+    private static void Consider(GameObject? buyButton, string costKey, float coins, ref Button? cheapest, ref float cheapestCost)
+    {
+        if (buyButton == null || !buyButton.ActiveInHierarchy) return;
+        var button = buyButton.GetComponentInChildren<Button>();
+        if (button == null || !button.Interactable) return;
+        float cost = SavedKeys.Float(costKey);
+        if (cost > coins || cost >= cheapestCost) return;
+        cheapest = button;
+        cheapestCost = cost;
+    }
+
+    private void PressContinue()
+    {
+        if (finishPanel == null || !finishPanel.ActiveInHierarchy) { m_stepsOnPanel = 0; return; }
+        // A moment on the results, as a player would take.
+        if (++m_stepsOnPanel < StepsBeforeContinue) return;
+        m_stepsOnPanel = 0;
+        continueButton?.Click();
+        Continues++;
+    }
+
+    private void Report()
+    {
+        int every = Math.Max(1, (int)MathF.Round(m_settings!.ReportEverySeconds / Time.FixedDeltaTime));
+        if (++m_stepsToReport < every) return;
+        m_stepsToReport = 0;
+        var store = SaveData.Use;
+        var line = string.Format(CultureInfo.InvariantCulture,
+            "autoplay {0:0.0} min: stage {1}, animal {2}, coins {3:0}, speed {4:0.0}, upgrades {5}",
+            m_steps * Time.FixedDeltaTime / 60f, store.GetInt("current-stage", 0), store.GetInt("animal-level", 0),
+            store.GetFloat("coins", 0), PlayerController.Use.speed, Purchases);
+        if (m_settings.Progress != null) m_settings.Progress(line);
+        else Log.Info(line);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Evolane.Game;
+
+/// <summary>
+/// Switches the built-in autoplayer on. The host puts one in the scene's context (scene.Context.Set) before the
+/// first step; without it, or with <see cref="Enabled"/> false, the game is left to the player.
+/// </summary>
+public sealed class AutoplaySettings
+{
+    public bool Enabled { get; init; } = true;
+
+    /// <summary>Gets the one-line progress summary; when null the summary goes to the log.</summary>
+    public Action<string>? Progress { get; init; }
+
+    /// <summary>Game seconds between two progress summaries.</summary>
+    public float ReportEverySeconds { get; init; } = 60f;
+}

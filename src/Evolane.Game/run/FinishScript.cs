@@ -1,0 +1,44 @@
+using System.Collections;
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// The finish line: the runner entering it ends the stage's running, once. It starts the finish sequence,
+/// clears the rivals, arms the results panel, pauses the boost timers and plays the finish sound a little later.
+/// </summary>
+public sealed class FinishScript : Component
+{
+    private const int SpeedometerChild = 4;
+
+    public bool dontFinish;
+
+    protected override void OnStart() => dontFinish = false;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTagPlayer() || dontFinish) return;
+        VibrationManager.Use.OnVibratePeek();
+        dontFinish = true;
+        var runner = PlayerController.Use;
+        var entering = other.GameObject;
+        runner.heighCollider = entering.GetComponent<CapsuleCollider>()!.Height;
+        runner.beforeFinishPosition = entering.Transform.Position;
+        runner.stopRun = true;
+        PlayersSpawner.Use.DestroyFakePlayers();
+        var results = PanelManager.Use;
+        results.isTimeToFinishPanel = true;
+        results.UpgradePanelsOff();
+        entering.Transform.GetChild(SpeedometerChild).GameObject.SetActive(false);
+        StartRoutine(FinalSoundLater());
+        IncomeBooster.Use.finish = true;
+        SpeedBooster.Use.finish = true;
+        AnalyticsController.Use.LogEvent(LogType.StageEnd, SaveData.Use.GetInt("current-stage", 0) - 1);
+    }
+
+    private static IEnumerator FinalSoundLater()
+    {
+        yield return new WaitForSeconds(1.2f);
+        AudioManager.Use?.PlaySound("final", 0.2f);
+    }
+}

@@ -1,0 +1,11 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>Every reaction of the lane's pieces is to the runner's collider, the one tagged "Player".</summary>
+internal static class PlayerTag
+{
+    public const string Name = "Player";
+
+    public static bool CompareTagPlayer(this Collider collider) => collider.GameObject.CompareTag(Name);
+}

@@ -1,0 +1,17 @@
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>The designer's sky colour of one road.</summary>
+public sealed class SkyColors
+{
+    public string name = "";
+    public Camera? PlayerCamera;
+    public Color ColorSky;
+
+    /// <summary>Shows the colour on the camera, for setting up scenes.</summary>
+    public void ValidateSky()
+    {
+        if (PlayerCamera != null) PlayerCamera.BackgroundColor = ColorSky;
+    }
+}

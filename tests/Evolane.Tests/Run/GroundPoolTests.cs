@@ -1,0 +1,136 @@
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+public class GroundPoolTests
+{
+    private static Transform Tile(RunGame game, int i) => game.Pool.poolParent.GetChild(i);
+
+    private static Transform Group(Transform tile, int child) => tile.GetChild(child);
+
+    [Fact]
+    public void TheRowStartsAtMinusTenWithCoinsAndTracksLaidByTheFirstPassRules()
+    {
+        var game = RunGame.Start();
+        int n = RunSceneBuilder.PoolGroundCount;
+        Assert.Equal(n, game.Pool.poolParent.ChildCount);
+        for (int i = 0; i < n; i++)
+        {
+            var tile = Tile(game, i);
+            Assert.Equal(-10 + 150f * i, tile.Position.Z);
+            var coins = Group(tile, GroundPool.CoinGroupChild);
+            Assert.Equal(RunSceneBuilder.PoolCoinCount, coins.ChildCount);
+            for (int c = 0; c < coins.ChildCount; c++)
+            {
+                var local = coins.GetChild(c).LocalPosition;
+                Assert.InRange(local.X, -3.5f, 3.5f);
+                Assert.Equal(1.1f, local.Y, 4);
+                Assert.InRange(local.Z, 0, 142);
+                Assert.Equal(0, (int)local.Z % 2);
+            }
+            var tracks = Group(tile, GroundPool.TrackGroupChild);
+            Assert.Equal(RunSceneBuilder.PoolTrackCount, tracks.ChildCount);
+            for (int t = 0; t < tracks.ChildCount; t++)
+                Assert.InRange(tracks.GetChild(t).LocalPosition.Z, 27 * t + 18, 27 * t + 37);
+        }
+        Assert.Equal(-10 + 150f * n, Tile(game, n - 1).GetChild(GroundPool.EndMarkerChild).Position.Z);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void OnlyRoadsOneFiveAndNineCarrySeaLifeFarBelowTheLane(int road, bool seaLife)
+    {
+        var game = RunGame.Start(save => save["current-road"] = road.ToString());
+        var tile = Tile(game, 0);
+        int[] groups = { GroundPool.SharkGroupChild, GroundPool.IceGroupChild, GroundPool.SubmarineGroupChild };
+        int[] counts = { RunSceneBuilder.PoolSharkCount, RunSceneBuilder.PoolIceCount, RunSceneBuilder.PoolSubmarineCount };
+        for (int g = 0; g < groups.Length; g++)
+        {
+            var group = Group(tile, groups[g]);
+            Assert.Equal(seaLife ? counts[g] : 0, group.ChildCount);
+            for (int i = 0; i < group.ChildCount; i++) Assert.InRange(group.GetChild(i).LocalPosition.Y, -17f, -7f);
+        }
+    }
+
+    [Fact]
+    public void LeavingATileSendsTheOldestToTheFrontInCreationOrderAndScattersItsCoinsAgain()
+    {
+        var game = RunGame.Start();
+        int n = RunSceneBuilder.PoolGroundCount;
+        var order = new[] { Tile(game, 0), Tile(game, 1), Tile(game, 2) };
+        for (int round = 0; round < 2 * n; round++)
+        {
+            var oldest = order[round % n];
+            float from = oldest.Position.Z;
+            Assert.Equal(round % n, game.Pool.currentPoolElementID);
+            game.Pool.TransformPos();
+            Assert.Equal(from + 150f * n, oldest.Position.Z);
+            var coins = Group(oldest, GroundPool.CoinGroupChild);
+            for (int c = 0; c < coins.ChildCount; c++) Assert.InRange(coins.GetChild(c).LocalPosition.X, -2.5f, 3.5f);
+            var tracks = Group(oldest, GroundPool.TrackGroupChild);
+            for (int t = 0; t < tracks.ChildCount; t++) Assert.InRange(tracks.GetChild(t).LocalPosition.Z, 27 * t + 10, 27 * t + 30);
+        }
+        Assert.Equal(-10 + 150f * 2 * n, Tile(game, 0).Position.Z);
+    }
+
+    [Fact]
+    public void WhileTheRoadEndsLeavingATileChangesNothing()
+    {
+        var game = RunGame.Start();
+        game.Pool.TransformPos();
+        game.Pool.isEndRoad = true;
+        var before = Enumerable.Range(0, 3).Select(i => Tile(game, i).Position).ToArray();
+        var coin = Group(Tile(game, 1), GroundPool.CoinGroupChild).GetChild(0).Position;
+        game.Pool.TransformPos();
+        game.Pool.TransformPos();
+        Assert.Equal(1, game.Pool.currentPoolElementID);
+        Assert.Equal(before, Enumerable.Range(0, 3).Select(i => Tile(game, i).Position).ToArray());
+        Assert.Equal(coin, Group(Tile(game, 1), GroundPool.CoinGroupChild).GetChild(0).Position);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(10, 0)]
+    public void AtTheStageEndTheFinishStandsAtTheFrontAndTheNextRoadsRowOutlivesTheOld(int road, int nextRoad)
+    {
+        var game = RunGame.Start(save => save["current-road"] = road.ToString());
+        var pool = game.Pool;
+        pool.TransformPos();
+        float front = pool.ground.Transform.Position.Z + 150;
+        pool.canSpawnFinish = true;
+        pool.isEndRoad = true;
+        pool.CreateFinish();
+        pool.CreateFinish();
+
+        var finish = Assert.Single(game.Scene.FindAll<FinishScript>());
+        var line = finish.Transform.Parent!;
+        Assert.Equal(front, line.Position.Z, 3);
+        Assert.Equal(3f, line.Position.Y, 3);
+        Assert.Equal(45f, MathUtil.ToEuler(line.Rotation).Y, 2);
+        Assert.False(game.Clock.goFinishSpawn);
+        Assert.Equal(nextRoad, game.Store.GetInt("current-road", -1));
+        Assert.Equal(6, pool.poolParent.ChildCount);
+        Assert.Equal(front, Tile(game, 3).Position.Z, 3);
+        Assert.Equal($"Tile{nextRoad}", Tile(game, 3).GameObject.Name);
+        Assert.Same(Tile(game, 5), line.Parent);
+
+        pool.DestroyFinishAndGrounds();
+        game.Ticks(1);
+        Assert.Equal(3, pool.poolParent.ChildCount);
+        Assert.Equal(0, pool.currentPoolElementID);
+        Assert.Equal(front, Tile(game, 0).Position.Z, 3);
+        Assert.False(finish.GameObject.IsDestroyed);
+
+        pool.FinishDestroy();
+        game.Ticks(RunGame.StepsIn(0.9f));
+        Assert.False(finish.GameObject.IsDestroyed);
+        game.Ticks(RunGame.StepsIn(0.2f));
+        Assert.True(finish.GameObject.IsDestroyed);
+    }
+}

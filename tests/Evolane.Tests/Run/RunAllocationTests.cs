@@ -1,0 +1,33 @@
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+public class RunAllocationTests
+{
+    [Fact]
+    public void PhysicsStepsWhileRunningAllocateNothing()
+    {
+        // Fast enough to recycle a tile every two and a half seconds and to cross speed tracks.
+        var game = RunGame.Start(save => save["speed-player"] = "60");
+        // Spawning a rival builds its object tree; the steps between spawns are what must not allocate.
+        PlayersSpawner.Use.dontSpawnPlayers = true;
+        // A pickup writes the balance into the store as text; the steps around it are what is measured here.
+        for (int i = 0; i < game.Pool.poolParent.ChildCount; i++)
+            game.Pool.poolParent.GetChild(i).GetChild(GroundPool.CoinGroupChild).GameObject.SetActive(false);
+        game.Ticks(RunGame.StepsIn(10f));
+        int recycledBefore = game.Pool.currentPoolElementID;
+
+        long allocated = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Scene.PhysicsStep();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
+        }
+
+        Assert.NotEqual(recycledBefore, game.Pool.currentPoolElementID);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+/// <summary>
+/// The real game scene, headless and seeded, with a save laid down as a new game would have it. Managers of
+/// other subsystems that are not built into the scene get inert stand-ins, so the run's calls into them land.
+/// </summary>
+internal sealed class RunGame
+{
+    private RunGame(Scene scene)
+    {
+        Scene = scene;
+        Loop = new EngineLoop(scene);
+    }
+
+    public Scene Scene { get; }
+    public EngineLoop Loop { get; }
+    public SaveData Store => Scene.Context.Get<SaveData>()!;
+    public PlayerController Runner => Scene.Context.Get<PlayerController>()!;
+    public GroundPool Pool => Scene.Context.Get<GroundPool>()!;
+    public DistanceManager Clock => Scene.Context.Get<DistanceManager>()!;
+    public PanelManager Results => Scene.Context.Get<PanelManager>()!;
+    public CameraMove CameraMove => Scene.Context.Get<CameraMove>()!;
+    public Rigidbody Body => Runner.rbPlayer;
+
+    /// <summary>The keys a new game lays down, as far as the run reads them.</summary>
+    public static Dictionary<string, string> NewGameSave() => new()
+    {
+        ["first-play"] = "False",
+        ["speed-player"] = "10",
+        ["multiply-speed-counter"] = "1",
+        ["time-for-stage"] = "60",
+        ["time-left-distance"] = "0",
+        ["current-stage"] = "1",
+        ["current-road"] = "0",
+        ["road-changed"] = "False",
+        ["coins"] = "0",
+        ["coin-per-one"] = "1",
+        ["ads-x-stage"] = "2",
+        ["animal-level"] = "1",
+        ["language"] = "en",
+    };
+
+    /// <summary>Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.</summary>
+    public static RunGame Start(Action<Dictionary<string, string>>? save = null, AutoplaySettings? autoplay = null, int seed = 7)
+    {
+        var keys = NewGameSave();
+        save?.Invoke(keys);
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetString(SaveData.PreferenceKey, string.Join("~", keys.Select(kv => kv.Key + "^" + kv.Value)));
+        var scene = GameScene.Build(HeadlessPlatform.Create(preferences: preferences), new GameSceneOptions { Seed = seed });
+        scene.ThrowHookErrors = true;
+        AddStandIns(scene);
+        if (autoplay != null) scene.Context.Set(autoplay);
+        var game = new RunGame(scene);
+        game.Loop.Tick();
+        return game;
+    }
+
+    private static void AddStandIns(Scene scene)
+    {
+        StandIn<UpdateUpgradePanels>(scene);
+        StandIn<CoinManager>(scene);
+        StandIn<BoostManager>(scene);
+        StandIn<PlayersSpawner>(scene);
+        StandIn<AdsManagerHandler>(scene);
+        StandIn<AnalyticsController>(scene);
+        StandIn<VibrationManager>(scene);
+        StandIn<SpeedBooster>(scene);
+        StandIn<IncomeBooster>(scene);
+    }
+
+    private static void StandIn<T>(Scene scene) where T : Component, new()
+    {
+        if (scene.Context.Get<T>() != null) return;
+        scene.Context.Set(new GameObject(typeof(T).Name).AddComponent<T>());
+    }
+
+    public void Ticks(int n)
+    {
+        for (int i = 0; i < n; i++) Loop.Tick();
+    }
+
+    public static int StepsIn(float seconds) => (int)MathF.Round(seconds * 60f);
+
+    /// <summary>Switches the lane's tiles off, so that no coin, track or tile reacts to the runner.</summary>
+    public void ClearLane() => Pool.poolParent.GameObject.SetActive(false);
+
+    public GameObject RunnerObject => Scene.FindWithTag("Player")!;
+
+    /// <summary>The runner's yaw in degrees, signed.</summary>
+    public float RunnerYaw => 2 * MathF.Asin(Body.Rotation.Y) * MathUtil.Rad2Deg;
+
+    public void Drag(float pixels) => Runner.OnDrag(new PointerEventData { Delta = new Vector2(pixels, 0) });
+}
