@@ -35,7 +35,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
         {
             int id = m_nextId++;
             m_scheduled[id] = notification;
-            Log.Debug($"Reminder {id} scheduled for {notification.FireTime:u}.");
+            Log.Debug($"Reminder {id} scheduled for {notification.FireTime:yyyy-MM-dd HH:mm:ss} local time.");
             return id;
         }
     }
@@ -83,18 +83,27 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     {
         try
         {
-            // Each text is one argument of its own: nothing in them can change what runs.
-            var start = new ProcessStartInfo("notify-send") { UseShellExecute = false };
-            start.ArgumentList.Add("--app-name=Evolane");
-            start.ArgumentList.Add(n.Title);
-            start.ArgumentList.Add(n.Text);
-            using var p = Process.Start(start);
+            using var p = Process.Start(NotifySend(n));
             Log.Info($"Reminder shown: {n.Title}");
         }
         catch (Exception e)
         {
             Log.Info($"Reminder due (no desktop notifications here: {e.Message}): {n.Title} — {n.Text}");
         }
+    }
+
+    /// <summary>
+    /// The command that shows <paramref name="n"/>. Each text is one argument of its own, after the end of the
+    /// options, so a translation that starts with a dash is shown as it stands instead of read as an option.
+    /// </summary>
+    internal static ProcessStartInfo NotifySend(LocalNotification n)
+    {
+        var start = new ProcessStartInfo("notify-send") { UseShellExecute = false };
+        start.ArgumentList.Add("--app-name=Evolane");
+        start.ArgumentList.Add("--");
+        start.ArgumentList.Add(n.Title);
+        start.ArgumentList.Add(n.Text);
+        return start;
     }
 
     public void Dispose() => m_timer.Dispose();

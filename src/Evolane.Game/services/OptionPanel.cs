@@ -38,9 +38,19 @@ public sealed class OptionPanel : Component
 
     public void GoPlay() => Time.TimeScale = 1f;
 
-    public void OpenTermsOfUse() => Scene.Platform.System.OpenUrl(policySite + "/terms.html");
+    public void OpenTermsOfUse() => OpenPolicyPage("/terms.html");
 
-    public void OpenPrivatePolicy() => Scene.Platform.System.OpenUrl(policySite + "/privacy.html");
+    public void OpenPrivatePolicy() => OpenPolicyPage("/privacy.html");
+
+    // The site is a setting, and the system hands whatever it is given to the browser or to a file handler:
+    // only a well-formed https address leaves the game.
+    private void OpenPolicyPage(string path)
+    {
+        if (Uri.TryCreate(policySite + path, UriKind.Absolute, out var page) && page.Scheme == Uri.UriSchemeHttps)
+            Scene.Platform.System.OpenUrl(page.AbsoluteUri);
+        else
+            Log.Warning($"Policy page not opened: the site setting '{policySite}' is not an https address.");
+    }
 
     private static void Caption(Toggle? toggle, Label? label)
     {

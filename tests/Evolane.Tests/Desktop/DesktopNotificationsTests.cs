@@ -27,4 +27,12 @@ public class DesktopNotificationsTests
         Assert.Equal(NotificationStatus.Delivered, service.GetStatus(soon));
         Assert.Equal(NotificationStatus.Unknown, service.GetStatus(cancelled));
     }
+
+    [Fact]
+    public void ReminderTextsReachTheDesktopAsTextsNotOptions()
+    {
+        var start = DesktopNotifications.NotifySend(new LocalNotification("-u critical", "--icon=/tmp/x; rm -rf ~", "small", "large", DateTime.Now));
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(new[] { "--app-name=Evolane", "--", "-u critical", "--icon=/tmp/x; rm -rf ~" }, start.ArgumentList);
+    }
 }

@@ -138,6 +138,31 @@ public class PlayersSpawnerTests
     }
 
     [Fact]
+    public void EachRivalDrawsItsSpeciesAndSideThenItsBadgeNameAndFlagInThatOrder()
+    {
+        var lane = RivalScene.Lane();
+        lane.Store.SetFloat("fake-player-spawn", 0f); // a rival every step, started within that step
+        lane.Store.SetBool("first-play", false);
+        lane.Store.SetInt("animal-level", 9);
+        var pair = lane.Spawner.fakePlayersConfiguration.Pairs()[8];
+        lane.Scene.Random.Seed(2024);
+        var replay = new GameRandom(2024);
+        for (int i = 0; i < 60; i++)
+        {
+            lane.Steps(1);
+            var rival = lane.Spawner.FakePlayers[^1];
+            var picker = rival.GetComponent<RandomName>()!;
+            int species = replay.Range(0, 2) == 1 ? pair.x : pair.y;
+            Assert.Equal(RivalsSceneBuilder.RivalName(species), rival.Name);
+            Assert.Equal(replay.Range(-3, 4), rival.Transform.Position.X);
+            Assert.Equal(picker.speedPanels[replay.Range(0, picker.speedPanels.Count - 1)], picker.speedPanel.Sprite);
+            Assert.Equal(RivalNames.All[replay.Range(0, RivalNames.All.Length - 1)], picker.nameText.Text);
+            Assert.Equal(picker.flags[replay.Range(0, picker.flags.Count - 1)], picker.flagPLayer.Sprite);
+            if (lane.Spawner.FakePlayers.Count == 20) lane.Spawner.DestroyFakePlayers();
+        }
+    }
+
+    [Fact]
     public void TheFinishClearsTheLaneAndNoRivalComesWhileTheStageEnds()
     {
         var lane = EveryFifthStep();

@@ -70,4 +70,32 @@ public class PushAndroidTests
         var channel = Assert.Single(service.Channels);
         Assert.Equal(("Evolution", 4), (channel.Id, channel.Importance));
     }
+
+    /// <summary>A service that answers every status check with the same status and notes what it was asked to do.</summary>
+    private sealed class AnsweringNotifications(NotificationStatus answer) : ILocalNotifications
+    {
+        public readonly List<string> Calls = new();
+        private int m_nextId = 7;
+        public void RegisterChannel(NotificationChannel channel) { }
+        public int Send(LocalNotification notification, string channelId) { Calls.Add("send " + channelId); return m_nextId++; }
+        public NotificationStatus GetStatus(int id) { Calls.Add("status " + id); return answer; }
+        public void Update(LocalNotification notification, int id, string channelId) => Calls.Add($"update {id} {channelId}");
+        public void Cancel(int id) => Calls.Add("cancel " + id);
+        public void CancelAll() => Calls.Add("cancel all");
+    }
+
+    [Theory]
+    [InlineData(NotificationStatus.Scheduled, "send Evolution|status 7|update 7 Evolution")]
+    [InlineData(NotificationStatus.Delivered, "send Evolution|status 7|status 7|cancel 7")]
+    [InlineData(NotificationStatus.Unknown, "send Evolution|status 7|status 7|status 7|send Evolution")]
+    [InlineData(NotificationStatus.Unavailable, "send Evolution|status 7|status 7|status 7")]
+    public void TheStatusOfASentReminderDecidesWhatFollows(NotificationStatus answer, string calls)
+    {
+        var (push, _, _) = Build(100f, 250, 10f, 60f);
+        var service = new AnsweringNotifications(answer);
+        push.notifications = service;
+        push.SendNotification();
+        Assert.Equal(calls.Split('|'), service.Calls);
+        Assert.Equal(7, push.identifier); // a second send's identifier is not kept
+    }
 }

@@ -201,4 +201,22 @@ public class SettingsTests
         panel.OpenTermsOfUse();
         Assert.Equal(new[] { panel.policySite + "/privacy.html", panel.policySite + "/terms.html" }, f.System.OpenedUrls);
     }
+
+    // What the site setting holds, and the terms page the link opens (null: none).
+    [Theory]
+    [InlineData("https://maker.example/game", "https://maker.example/game/terms.html")]
+    [InlineData("http://maker.example", null)]
+    [InlineData("file:///home/player/run.sh#", null)]
+    [InlineData("javascript:alert(1)//", null)]
+    [InlineData("maker.example", null)]
+    [InlineData("", null)]
+    public void PolicyLinksOpenOnlyHttpsPages(string site, string? opened)
+    {
+        var f = new Fixture();
+        var panel = f.Root.AddComponent<OptionPanel>();
+        panel.policySite = site;
+        f.Start();
+        panel.OpenTermsOfUse();
+        Assert.Equal(opened == null ? Array.Empty<string>() : new[] { opened }, f.System.OpenedUrls);
+    }
 }
