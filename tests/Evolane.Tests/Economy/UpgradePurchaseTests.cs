@@ -18,6 +18,15 @@ public class UpgradePurchaseTests
     }
 
     [Fact]
+    public void LatePricesShowEveryDigit()
+    {
+        var saved = EconomyFixture.PlayingGame(0, ("income-level", "7"), ("income-level-cost", "1100"),
+            ("speed-global-level", "100"), ("speed-level-cost", "10199"), ("animal-level", "42"), ("animal-level-cost", "25227"));
+        var u = new EconomyFixture(saved: saved).Upgrades;
+        Assert.Equal(new[] { "1100", "10199", "25227" }, new[] { u.incomeUpdateCostText.Text, u.speedUpdateCostText.Text, u.animalUpdateCostText.Text });
+    }
+
+    [Fact]
     public void TheFirstIncomeUpgradeWithTwentyFiveCoins()
     {
         var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(25));
