@@ -125,6 +125,25 @@ public class UpgradePurchaseTests
     }
 
     [Fact]
+    public void TheLastSpeedLevelOfTheGameShowsTheMaximumAtOnce()
+    {
+        int possible = new AnimalConfiguration().Caps().Sum();
+        var saved = EconomyFixture.PlayingGame(1e6f, ("animal-level", "42"), ("last-animal", "True"), ("speed-level", "5"),
+            ("speed-update-cap-per-animal", "11"), ("speed-global-level", $"{possible - 1}"), ("speed-level-cost", $"{UpgradeCosts.Speed(possible - 2)}"));
+        var game = new EconomyFixture(saved: saved);
+        var u = game.Upgrades;
+        Assert.Equal(SpeedPanelState.Buy, u.SpeedPanel);
+
+        u.UpgradeSpeed();
+
+        Assert.Equal(possible, game.Int("speed-global-level"));
+        Assert.Equal(SpeedPanelState.Maximum, u.SpeedPanel);
+        float left = game.Balance;
+        u.UpgradeSpeed();
+        Assert.Equal((possible, left), (game.Int("speed-global-level"), game.Balance));
+    }
+
+    [Fact]
     public void IncomeLevelOneHundredFiftyIsTheMaximum()
     {
         var saved = EconomyFixture.PlayingGame(1e7f, ("income-level", "149"), ("income-level-cost", "662420"));
