@@ -10,7 +10,8 @@ public static class SpeedPanelRules
     public static SpeedPanelState Decide(int level, int cap, int globalLevel, int possibleLevels, bool lastAnimal,
         float coins, int cost, bool firstSecPassed)
     {
-        if ((level == possibleLevels && lastAnimal) || globalLevel == possibleLevels) return SpeedPanelState.Maximum;
+        // Past the total counts as at it: lowering the caps lowers the total of a saved game below its level.
+        if ((level == possibleLevels && lastAnimal) || globalLevel >= possibleLevels) return SpeedPanelState.Maximum;
         bool affordable = coins >= cost;
         // On the last animal the levels skipped on earlier animals stay for sale past its own cap.
         if (lastAnimal && globalLevel < possibleLevels)
@@ -27,7 +28,10 @@ public static class SpeedPanelRules
         return SpeedPanelState.TooExpensive;
     }
 
-    /// <summary>Whether a speed level may be bought at all (paid or through an advert).</summary>
+    /// <summary>
+    /// Whether a speed level may be bought at all (paid or through an advert). Never once the whole game's
+    /// levels are bought, even with levels of the last animal's own cap left: the panel shows its maximum there.
+    /// </summary>
     public static bool CanUpgrade(int level, int cap, int globalLevel, int possibleLevels, bool lastAnimal) =>
-        (lastAnimal && globalLevel < possibleLevels) || level <= cap;
+        globalLevel < possibleLevels && (lastAnimal || level <= cap);
 }

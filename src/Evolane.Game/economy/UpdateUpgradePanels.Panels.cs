@@ -67,7 +67,8 @@ public sealed partial class UpdateUpgradePanels
     {
         try { levelText.Text = string.Format(Scene.Platform.System.Culture, LevelFormat(), level); }
         catch (FormatException) { }
-        costText.Text = FloatToShortString(cost);
+        // Prices are whole coins and never reach a million: every digit fits on the card.
+        costText.Text = cost.ToString(Scene.Platform.System.Culture);
     }
 
     /// <summary>

@@ -52,6 +52,7 @@ public sealed partial class UpdateUpgradePanels
             Store.SetInt("speed-level-cost", ListSpeedUpdateCost[speedGlobalLevel]);
             UpdateSpeed();
             SetSpeedUpdateLevel();
+            // The checks below must see the new total, or the very last level of the game would still be on sale.
             speedGlobalLevel = Store.GetInt("speed-global-level", 0);
             AnalyticsController.Use?.LogEvent(LogType.Speed, speedGlobalLevel);
         }

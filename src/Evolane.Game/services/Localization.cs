@@ -62,8 +62,13 @@ public sealed class Localization
         {
             Log.Warning($"Localization: '{code}' is not a language code; texts stay untranslated.");
         }
-        // A label may unsubscribe while it redraws (its panel closes), so walk a copy.
-        foreach (var subscriber in m_subscribers.ToArray()) subscriber();
+        // A label may unsubscribe while it redraws (its panel closes), so walk a copy. One faulty subscriber must
+        // not leave the others in the old language, nor fail the store's write of the language.
+        foreach (var subscriber in m_subscribers.ToArray())
+        {
+            try { subscriber(); }
+            catch (Exception e) { Log.Error($"Localization: a redraw after the reload failed: {e}"); }
+        }
     }
 
     /// <summary>The text for the key, or the key itself when there is none (or nothing is loaded yet).</summary>
@@ -86,8 +91,8 @@ public sealed class Localization
         }
     }
 
-    // The code comes from the save file and becomes part of a resource path: letters, digits and hyphens only,
-    // so no saved text can point the loader at another folder.
+    // The code comes from the save file and becomes part of a resource path: letters, digits, hyphens and
+    // underscores only, so no saved text can point the loader at another folder.
     private static bool IsLanguageCode(string code)
     {
         if (code.Length == 0 || code.Length > 16) return false;

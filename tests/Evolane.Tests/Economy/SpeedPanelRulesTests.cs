@@ -11,6 +11,7 @@ public class SpeedPanelRulesTests
     [InlineData(1, 2, 1, 100, false, 1f, 2, true, SpeedPanelState.FreeThroughAdvert)]
     [InlineData(3, 2, 3, 100, false, 99f, 2, true, SpeedPanelState.Maximum)]        // cap + 1
     [InlineData(2, 2, 100, 100, false, 99f, 2, true, SpeedPanelState.Maximum)]      // every level of the game bought
+    [InlineData(2, 2, 105, 100, false, 99f, 2, true, SpeedPanelState.Maximum)]      // past a total the caps lowered
     [InlineData(12, 11, 60, 100, true, 99f, 2, false, SpeedPanelState.Buy)]         // last animal buys past its cap
     [InlineData(12, 11, 60, 100, true, 1f, 2, true, SpeedPanelState.FreeThroughAdvert)]
     [InlineData(12, 11, 60, 100, true, 1f, 2, false, SpeedPanelState.Maximum)]      // falls through to the cap rule

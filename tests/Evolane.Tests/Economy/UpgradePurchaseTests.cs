@@ -18,6 +18,15 @@ public class UpgradePurchaseTests
     }
 
     [Fact]
+    public void LatePricesShowEveryDigit()
+    {
+        var saved = EconomyFixture.PlayingGame(0, ("income-level", "7"), ("income-level-cost", "1100"),
+            ("speed-global-level", "100"), ("speed-level-cost", "10199"), ("animal-level", "42"), ("animal-level-cost", "25227"));
+        var u = new EconomyFixture(saved: saved).Upgrades;
+        Assert.Equal(new[] { "1100", "10199", "25227" }, new[] { u.incomeUpdateCostText.Text, u.speedUpdateCostText.Text, u.animalUpdateCostText.Text });
+    }
+
+    [Fact]
     public void TheFirstIncomeUpgradeWithTwentyFiveCoins()
     {
         var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(25));
@@ -113,6 +122,25 @@ public class UpgradePurchaseTests
         float left = game.Balance;
         game.Upgrades.UpgradeAnimal();
         Assert.Equal((42, left), (game.Int("animal-level"), game.Balance));
+    }
+
+    [Fact]
+    public void TheLastSpeedLevelOfTheGameShowsTheMaximumAtOnce()
+    {
+        int possible = new AnimalConfiguration().Caps().Sum();
+        var saved = EconomyFixture.PlayingGame(1e6f, ("animal-level", "42"), ("last-animal", "True"), ("speed-level", "5"),
+            ("speed-update-cap-per-animal", "11"), ("speed-global-level", $"{possible - 1}"), ("speed-level-cost", $"{UpgradeCosts.Speed(possible - 2)}"));
+        var game = new EconomyFixture(saved: saved);
+        var u = game.Upgrades;
+        Assert.Equal(SpeedPanelState.Buy, u.SpeedPanel);
+
+        u.UpgradeSpeed();
+
+        Assert.Equal(possible, game.Int("speed-global-level"));
+        Assert.Equal(SpeedPanelState.Maximum, u.SpeedPanel);
+        float left = game.Balance;
+        u.UpgradeSpeed();
+        Assert.Equal((possible, left), (game.Int("speed-global-level"), game.Balance));
     }
 
     [Fact]

@@ -75,6 +75,21 @@ public class LocalizationTests
         Assert.Equal(new[] { "first", "second", "second" }, calls);
     }
 
+    [Fact]
+    public void AFailingSubscriberNeitherStopsTheOthersNorTheLanguageWrite()
+    {
+        var game = GameWith("A^a");
+        var calls = new List<string>();
+        Localization.Use.onUpdateLocalization += () => calls.Add("before");
+        Localization.Use.onUpdateLocalization += () => throw new InvalidOperationException("broken redraw");
+        Localization.Use.onUpdateLocalization += () => calls.Add("after");
+
+        game.Save.SetString("language", "en");
+
+        Assert.Equal(new[] { "before", "after" }, calls);
+        Assert.Equal("en", game.Save.GetString("language", ""));
+    }
+
     private static T LabelOn<T>(TestGame game, string key) where T : Translate, new()
     {
         var go = new GameObject("Label");
