@@ -18,11 +18,18 @@ public sealed class CoinTest : Component
 
     public GameConfiguration gameConfiguration = new();
     public bool incomeBoost;
+
+    /// <summary>
+    /// What turns: the coin's visual rather than the coin, so the trigger itself stands still and the physics
+    /// world need not look at a hundred coins again every step. The coin itself when unset.
+    /// </summary>
+    public Transform? spinner;
+
     private float coins, coinsPerOne;
 
     protected override void OnCreated() => Scene.Context.Set(this);
 
-    protected override void OnPhysicsStep() => Transform.Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
+    protected override void OnPhysicsStep() => (spinner ?? Transform).Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -43,8 +43,10 @@ public static class RunTemplates
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.6f;
-        coin.AddComponent<CoinTest>().gameConfiguration = config;
+        var pickup = coin.AddComponent<CoinTest>();
+        pickup.gameConfiguration = config;
         Looks.AddCoin(coin);
+        pickup.spinner = coin.Transform.GetChild(0);
         return coin;
     });
 
