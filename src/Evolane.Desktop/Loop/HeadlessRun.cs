@@ -1,0 +1,24 @@
+using System.Diagnostics;
+using Evolane.Desktop.Files;
+using Evolane.Engine;
+
+namespace Evolane.Desktop.Loop;
+
+/// <summary>Game time simulated with no window: one physics step and one frame per 1/60 s, as fast as possible.</summary>
+public static class HeadlessRun
+{
+    public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null)
+    {
+        var loop = new EngineLoop(scene);
+        long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
+        long steps = scene.Time.PhysicsStepCount;
+        var clock = Stopwatch.StartNew();
+        for (long i = 0; i < ticks; i++)
+        {
+            loop.Tick();
+            resources?.Poll();
+        }
+        clock.Stop();
+        return new HeadlessResult(ticks * (double)scene.Time.FixedDeltaTime, scene.Time.PhysicsStepCount - steps, clock.Elapsed.TotalSeconds);
+    }
+}
