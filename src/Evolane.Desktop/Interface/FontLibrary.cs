@@ -38,6 +38,7 @@ public sealed class FontLibrary : IDisposable
         if (m_owned)
         {
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            OutlineFont = OutlineAtlas.Make(Font);
             Log.Info($"UI font: {file}");
         }
         else
@@ -48,6 +49,9 @@ public sealed class FontLibrary : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>The font's glyphs grown for one-pass outlines, or null (outlines then take four passes).</summary>
+    public Font? OutlineFont { get; }
 
     /// <summary>Letter spacing as a share of the font size (the built-in bitmap font needs some).</summary>
     public float SpacingRatio => m_owned ? 0f : 0.1f;
@@ -96,6 +100,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        if (OutlineFont is { } outline) Raylib.UnloadTexture(outline.Texture);
         if (m_owned) Raylib.UnloadFont(Font);
     }
 }

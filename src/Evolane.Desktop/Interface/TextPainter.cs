@@ -55,25 +55,29 @@ public sealed class TextPainter
             if (outline is { } o)
             {
                 var oc = o.ToRaylib(alpha * color.A);
-                float dx = Math.Max(1f, outlineDistance.X), dy = Math.Max(1f, outlineDistance.Y);
-                DrawLine(line, x - dx, y, scale, size, oc, true);
-                DrawLine(line, x + dx, y, scale, size, oc, true);
-                DrawLine(line, x, y - dy, scale, size, oc, true);
-                DrawLine(line, x, y + dy, scale, size, oc, true);
+                if (m_fonts.OutlineFont is { } grown) DrawLine(grown, line, x, y, scale, size, oc, true);
+                else
+                {
+                    float dx = Math.Max(1f, outlineDistance.X), dy = Math.Max(1f, outlineDistance.Y);
+                    DrawLine(m_fonts.Font, line, x - dx, y, scale, size, oc, true);
+                    DrawLine(m_fonts.Font, line, x + dx, y, scale, size, oc, true);
+                    DrawLine(m_fonts.Font, line, x, y - dy, scale, size, oc, true);
+                    DrawLine(m_fonts.Font, line, x, y + dy, scale, size, oc, true);
+                }
             }
-            DrawLine(line, x, y, scale, size, color.ToRaylib(alpha), false);
+            DrawLine(m_fonts.Font, line, x, y, scale, size, color.ToRaylib(alpha), false);
             y += lineStep;
         }
     }
 
-    private unsafe void DrawLine(TextLayout.Line line, float x, float y, float scale, float size, Raylib_cs.Color color, bool outline)
+    private unsafe void DrawLine(Font font, TextLayout.Line line, float x, float y, float scale, float size, Raylib_cs.Color color, bool outline)
     {
         float spacing = size * m_fonts.SpacingRatio;
         foreach (var run in line.Runs)
         {
             var c = outline || run.Color is not { } own ? color : own.ToRaylib(color.A / 255f);
             fixed (byte* p = run.Utf8)
-                Raylib.DrawTextEx(m_fonts.Font, (sbyte*)p, new Vector2(MathF.Round(x + run.X * scale), MathF.Round(y)), size, spacing, c);
+                Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x + run.X * scale), MathF.Round(y)), size, spacing, c);
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed class ProvisionalFollowCamera : Component
 {
     public required Transform Target { get; init; }
     public Vector3 Offset { get; set; } = new(0, 6, -9.2f);
-    public Vector3 LookAhead { get; set; } = new(0, 1, 15);
+    public Vector3 LookAhead { get; set; } = new(0, 1, 6);
 
     protected override void OnFrame()
     {

@@ -34,7 +34,7 @@ public static class ProvisionalScene
         {
             var pacer = new GameObject($"Pacer{i + 1}");
             pacer.Transform.SetParent(world.Transform, keepWorld: false);
-            pacer.Transform.LocalPosition = new Vector3(i % 3 * 2 - 2, 0, 10 + i * 12f);
+            pacer.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -2.2f : 2.2f, 0, 10 + i * 12f);
             pacer.AddComponent(new ProvisionalPacer { Runner = runner, Speed = 10f + i % 4 });
             looks.AddFigure(pacer, looks.PacerBody);
             var label = pacer.AddComponent<WorldLabel>();

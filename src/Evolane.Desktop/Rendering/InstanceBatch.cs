@@ -7,14 +7,9 @@ public sealed class InstanceBatch
 {
     private Matrix4x4[] m_transforms = new Matrix4x4[16];
 
-    public InstanceBatch(BatchKey key) => Key = key;
-
-    public BatchKey Key { get; }
+    public BatchKey Key { get; set; }
     public int Count { get; private set; }
     public Matrix4x4[] Transforms => m_transforms;
-
-    /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
-    public int IdleFrames { get; set; }
 
     public void Clear() => Count = 0;
 

@@ -10,11 +10,11 @@ namespace Evolane.Desktop.Rendering;
 /// </summary>
 public sealed class SceneSnapshot
 {
-    // A batch that has had nothing to draw for this many frames is dropped with its material's look.
-    private const int IdleFramesBeforeDrop = 600;
-
     private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new();
     private readonly List<InstanceBatch> m_opaque = new(), m_transparent = new(), m_idle = new();
+    // Batches whose look was not seen in the last frame, kept with their arrays for the next new look: a
+    // scrolling texture or a colour fade makes a new look every frame, and that must not cost an allocation.
+    private readonly Stack<InstanceBatch> m_spare = new();
 
     public Camera? Camera { get; private set; }
     public List<WorldLabel> WorldLabels { get; } = new();
@@ -76,7 +76,10 @@ public sealed class SceneSnapshot
 
     private InstanceBatch Batch(BatchKey key)
     {
-        if (!m_batches.TryGetValue(key, out var batch)) m_batches[key] = batch = new InstanceBatch(key);
+        if (m_batches.TryGetValue(key, out var batch)) return batch;
+        batch = m_spare.Count > 0 ? m_spare.Pop() : new InstanceBatch();
+        batch.Key = key;
+        m_batches[key] = batch;
         return batch;
     }
 
@@ -87,14 +90,13 @@ public sealed class SceneSnapshot
         m_idle.Clear();
         foreach (var batch in m_batches.Values)
         {
-            if (batch.Count == 0)
-            {
-                if (++batch.IdleFrames > IdleFramesBeforeDrop) m_idle.Add(batch);
-                continue;
-            }
-            batch.IdleFrames = 0;
-            (batch.Key.Transparent ? m_transparent : m_opaque).Add(batch);
+            if (batch.Count == 0) m_idle.Add(batch);
+            else (batch.Key.Transparent ? m_transparent : m_opaque).Add(batch);
         }
-        for (int i = 0; i < m_idle.Count; i++) m_batches.Remove(m_idle[i].Key);
+        for (int i = 0; i < m_idle.Count; i++)
+        {
+            m_batches.Remove(m_idle[i].Key);
+            m_spare.Push(m_idle[i]);
+        }
     }
 }
