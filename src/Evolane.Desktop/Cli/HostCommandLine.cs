@@ -36,29 +36,37 @@ public sealed class HostCommandLine
         {
             DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Fps, DumpSave, ProbeUrl, CheckScreenshot,
         };
-        Seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && s < 1e7)) r.AddError("--seconds must be a positive number of seconds."); });
-        Frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1."); });
-        Fps.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 0 or > 1000) r.AddError("--fps must be between 0 (no cap) and 1000."); });
-        ProbeUrl.Validators.Add(r =>
-        {
-            var url = r.GetValueOrDefault<string?>();
-            if (url != null && !(Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)))
-                r.AddError("--probe-url must be an http or https address.");
-        });
+        Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
+        Check(Frames, f => f is not < 1, "--frames must be at least 1.");
+        Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
+        Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
+            "--probe-url must be an http or https address.");
         root.Validators.Add(CheckCombinations);
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
     }
 
+    /// <summary>A check of one option's value; a value that did not even parse is reported by the parser instead.</summary>
+    private static void Check<T>(Option<T> option, Func<T?, bool> ok, string message) =>
+        option.Validators.Add(r =>
+        {
+            T? value;
+            try { value = r.GetValueOrDefault<T>(); }
+            catch (InvalidOperationException) { return; }
+            if (!ok(value)) r.AddError(message);
+        });
+
     private void CheckCombinations(CommandResult r)
     {
-        bool headless = r.GetValue(Headless);
-        if (headless && r.GetValue(Seconds) == null) r.AddError("--headless needs --seconds N.");
-        if (!headless && r.GetValue(Seconds) != null) r.AddError("--seconds only applies with --headless.");
-        if (headless && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
-        if (r.GetValue(Screenshot) == null && r.GetValue(Frames) != null) r.AddError("--frames only applies with --screenshot FILE.");
-        if (r.GetValue(DataDir) is { } dir && dir.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
+        bool headless = Given(r, Headless), seconds = Given(r, Seconds), screenshot = Given(r, Screenshot);
+        if (headless && !seconds) r.AddError("--headless needs --seconds N.");
+        if (!headless && seconds) r.AddError("--seconds only applies with --headless.");
+        if (headless && screenshot) r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+        if (!screenshot && Given(r, Frames)) r.AddError("--frames only applies with --screenshot FILE.");
+        if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
     }
+
+    private static bool Given(CommandResult r, Option option) => r.GetResult(option) is { Implicit: false };
 
     private DesktopOptions ToOptions(ParseResult p) => new()
     {
