@@ -34,14 +34,18 @@ public static class Program
     private static int RunHeadless(DesktopOptions options)
     {
         using var session = new GameSession(options, new RecordingAudioBackend(), new WavClipLoader());
-        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources);
+        var stats = options.Stats ? new FrameStats() : null;
+        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources, stats);
         session.Quit();
+        if (stats != null) Console.WriteLine(stats.Summary());
+        // The summary is the run's last line, for scripts that read it.
         Console.WriteLine(result.ToString());
         return 0;
     }
 
     private static int CheckScreenshot(string file)
     {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         int colours = ScreenCapture.DistinctColors(file);
         if (colours < 0) { Console.Error.WriteLine($"evolane: '{file}' is not a readable PNG."); return 1; }
         bool picture = colours >= 8;

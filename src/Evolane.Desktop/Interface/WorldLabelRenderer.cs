@@ -30,12 +30,13 @@ public sealed class WorldLabelRenderer
             float size = label.FontSize * scale;
             var layout = m_text.Layout(label, label.Text, false, label.Version);
             float textWidth = layout.MaxWidth * size / TextLayout.ReferenceSize;
-            bool sprite = label.Sprite != null && library.TryGet(label.Sprite, out _);
+            SpriteShape[]? shapes = null;
+            bool sprite = label.Sprite != null && library.TryGet(label.Sprite, out shapes);
             float spriteSize = sprite ? label.SpriteSize * scale : 0, gap = sprite ? size * 0.2f : 0;
             float left = at.X - (textWidth + spriteSize + gap) * 0.5f;
-            if (sprite && library.TryGet(label.Sprite!, out var shapes))
+            if (sprite)
             {
-                var tex = m_sprites.Get(label.Sprite!, shapes, spriteSize, spriteSize);
+                var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);
                 Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height),
                     new Rectangle(left, at.Y - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Engine.Color.White.ToRaylib(label.Alpha));
             }

@@ -7,7 +7,7 @@ namespace Evolane.Desktop.Loop;
 /// <summary>Game time simulated with no window: one physics step and one frame per 1/60 s, as fast as possible.</summary>
 public static class HeadlessRun
 {
-    public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null)
+    public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null, FrameStats? stats = null)
     {
         var loop = new EngineLoop(scene);
         long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
@@ -15,8 +15,10 @@ public static class HeadlessRun
         var clock = Stopwatch.StartNew();
         for (long i = 0; i < ticks; i++)
         {
+            stats?.Begin();
             loop.Tick();
             resources?.Poll();
+            stats?.End();
         }
         clock.Stop();
         return new HeadlessResult(ticks * (double)scene.Time.FixedDeltaTime, scene.Time.PhysicsStepCount - steps, clock.Elapsed.TotalSeconds);

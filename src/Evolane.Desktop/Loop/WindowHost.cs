@@ -61,7 +61,8 @@ public static class WindowHost
             {
                 stats.Begin();
                 long now = Stopwatch.GetTimestamp();
-                double dt = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                // The first frames compile shaders and build textures; their length is not game time.
+                double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 bool running = focus.Update();
