@@ -26,6 +26,7 @@ public static class Program
         try
         {
             Log.Info($"Evolane starting; data in {options.DataDir}");
+            QuitSignal.Install();
             return options.Headless ? RunHeadless(options) : WindowHost.Run(options);
         }
         finally { Log.Sink = null; }

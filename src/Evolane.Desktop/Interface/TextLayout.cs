@@ -1,7 +1,6 @@
 using System.Text;
 using Evolane.Engine;
 using Raylib_cs;
-using Color = Evolane.Engine.Color;
 
 namespace Evolane.Desktop.Interface;
 
@@ -14,23 +13,19 @@ public sealed class TextLayout
     public const float ReferenceSize = 100f;
 
     public int Version { get; private set; } = -1;
-    public Line[] Lines { get; private set; } = Array.Empty<Line>();
+    public LayoutLine[] Lines { get; private set; } = Array.Empty<LayoutLine>();
 
     /// <summary>The widest line's width at the reference size.</summary>
     public float MaxWidth { get; private set; }
 
-    public sealed record Line(Run[] Runs, float Width);
-
-    public sealed record Run(byte[] Utf8, Color? Color, float X, float Width);
-
     public unsafe void Rebuild(string text, bool rich, int version, Font font, float spacingRatio)
     {
         var parsed = RichText.Parse(text, rich);
-        var lines = new Line[parsed.Count];
+        var lines = new LayoutLine[parsed.Count];
         float max = 0;
         for (int i = 0; i < parsed.Count; i++)
         {
-            var runs = new Run[parsed[i].Count];
+            var runs = new LayoutRun[parsed[i].Count];
             float x = 0;
             for (int r = 0; r < runs.Length; r++)
             {
@@ -39,12 +34,12 @@ public sealed class TextLayout
                 Encoding.UTF8.GetBytes(piece.Text, bytes);
                 float w;
                 fixed (byte* p = bytes) w = Raylib.MeasureTextEx(font, (sbyte*)p, ReferenceSize, ReferenceSize * spacingRatio).X;
-                runs[r] = new Run(bytes, piece.Color, x, w);
+                runs[r] = new LayoutRun(bytes, piece.Color, x, w);
                 // Raylib leaves out the spacing after a text's last letter; between runs it belongs in.
                 x += w + ReferenceSize * spacingRatio;
             }
             float width = Math.Max(0, x - (runs.Length > 0 ? ReferenceSize * spacingRatio : 0));
-            lines[i] = new Line(runs, width);
+            lines[i] = new LayoutLine(runs, width);
             max = Math.Max(max, width);
         }
         Lines = lines;

@@ -70,7 +70,7 @@ public sealed class TextPainter
         }
     }
 
-    private unsafe void DrawLine(Font font, TextLayout.Line line, float x, float y, float scale, float size, Raylib_cs.Color color, bool outline)
+    private unsafe void DrawLine(Font font, LayoutLine line, float x, float y, float scale, float size, Raylib_cs.Color color, bool outline)
     {
         float spacing = size * m_fonts.SpacingRatio;
         foreach (var run in line.Runs)

@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()
     {
+        Log.Info("Quitting.");
         Scene.ApplicationQuit();
         if (Options.DumpSave) Console.WriteLine(Preferences.Dump());
     }

@@ -13,7 +13,8 @@ public static class HeadlessRun
         long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
         long steps = scene.Time.PhysicsStepCount;
         var clock = Stopwatch.StartNew();
-        for (long i = 0; i < ticks; i++)
+        long i = 0;
+        for (; i < ticks && !QuitSignal.Requested; i++)
         {
             stats?.Begin();
             loop.Tick();
@@ -21,6 +22,6 @@ public static class HeadlessRun
             stats?.End();
         }
         clock.Stop();
-        return new HeadlessResult(ticks * (double)scene.Time.FixedDeltaTime, scene.Time.PhysicsStepCount - steps, clock.Elapsed.TotalSeconds);
+        return new HeadlessResult(i * (double)scene.Time.FixedDeltaTime, scene.Time.PhysicsStepCount - steps, clock.Elapsed.TotalSeconds);
     }
 }

@@ -57,7 +57,7 @@ public static class WindowHost
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
             {
                 stats.Begin();
                 long now = Stopwatch.GetTimestamp();
