@@ -1,0 +1,86 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Evolane.Desktop.Cli;
+
+/// <summary>The command line: options, their checks and the help text.</summary>
+public sealed class HostCommandLine
+{
+    private readonly Option<string> DataDir = new("--data-dir")
+    {
+        Description = "Folder for the save, the device id and the log",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DesktopOptions.DefaultDataDir,
+    };
+
+    private readonly Option<bool> Headless = new("--headless") { Description = "Simulate without a window or audio device (with --seconds)" };
+    private readonly Option<double?> Seconds = new("--seconds") { Description = "Game seconds to simulate headless", HelpName = "N" };
+    private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Render --frames frames, save the picture as PNG and exit", HelpName = "FILE" };
+    private readonly Option<int?> Frames = new("--frames") { Description = "Frames to render before the screenshot", HelpName = "N" };
+    private readonly Option<bool> Verbose = new("--verbose") { Description = "Debug log lines on stderr" };
+    private readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the game's bot play" };
+    private readonly Option<bool> Stats = new("--stats") { Description = "Print frame work time and allocations at exit" };
+    private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
+    private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
+    private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
+
+    private HostCommandLine() { }
+
+    /// <summary>A fresh command whose action runs <paramref name="run"/> with the checked options.</summary>
+    public static RootCommand Create(Func<DesktopOptions, int> run) => new HostCommandLine().Build(run);
+
+    private RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var root = new RootCommand("Evolane, a lane-running game")
+        {
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Fps, DumpSave, ProbeUrl, CheckScreenshot,
+        };
+        Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
+        Check(Frames, f => f is not < 1, "--frames must be at least 1.");
+        Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
+        Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
+            "--probe-url must be an http or https address.");
+        root.Validators.Add(CheckCombinations);
+        root.SetAction(parse => run(ToOptions(parse)));
+        return root;
+    }
+
+    /// <summary>A check of one option's value; a value that did not even parse is reported by the parser instead.</summary>
+    private static void Check<T>(Option<T> option, Func<T?, bool> ok, string message) =>
+        option.Validators.Add(r =>
+        {
+            T? value;
+            try { value = r.GetValueOrDefault<T>(); }
+            catch (InvalidOperationException) { return; }
+            if (!ok(value)) r.AddError(message);
+        });
+
+    private void CheckCombinations(CommandResult r)
+    {
+        bool headless = Given(r, Headless), seconds = Given(r, Seconds), screenshot = Given(r, Screenshot);
+        if (headless && !seconds) r.AddError("--headless needs --seconds N.");
+        if (!headless && seconds) r.AddError("--seconds only applies with --headless.");
+        if (headless && screenshot) r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+        if (!screenshot && Given(r, Frames)) r.AddError("--frames only applies with --screenshot FILE.");
+        if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
+    }
+
+    private static bool Given(CommandResult r, Option option) => r.GetResult(option) is { Implicit: false };
+
+    private DesktopOptions ToOptions(ParseResult p) => new()
+    {
+        DataDir = Path.GetFullPath(p.GetValue(DataDir)!),
+        Headless = p.GetValue(Headless),
+        Seconds = p.GetValue(Seconds) ?? 0,
+        ScreenshotFile = p.GetValue(Screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+        Frames = p.GetValue(Frames) ?? 60,
+        Verbose = p.GetValue(Verbose),
+        Autoplay = p.GetValue(Autoplay),
+        Stats = p.GetValue(Stats),
+        Fps = p.GetValue(Fps),
+        DumpSave = p.GetValue(DumpSave),
+        ProbeUrl = p.GetValue(ProbeUrl),
+        CheckScreenshotFile = p.GetValue(CheckScreenshot),
+    };
+}

@@ -1,0 +1,31 @@
+using Evolane.Engine;
+
+namespace Evolane.Desktop.Files;
+
+/// <summary>A random identifier made once per data folder and kept in the file device-id.</summary>
+public static class DeviceIdentity
+{
+    public const string FileName = "device-id";
+
+    public static string LoadOrCreate(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var kept = File.ReadAllText(path).Trim();
+                if (Guid.TryParseExact(kept, "N", out _)) return kept;
+                Log.Warning($"'{path}' does not hold a device id; making a new one.");
+            }
+            var id = Guid.NewGuid().ToString("N");
+            File.WriteAllText(path, id);
+            return id;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Device id cannot be kept in '{path}': {e.Message}");
+            return Guid.NewGuid().ToString("N");
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Evolane.Engine;
+
+namespace Evolane.Desktop.Files;
+
+/// <summary>
+/// The preference store as prefs.json in the data folder: one JSON object from entry name to a string or an
+/// integer. Every write goes to a temporary file that is flushed to the disk and then renamed over the old one,
+/// and the previous good file is kept as prefs.json.bak, so a crash at any moment leaves a whole save behind.
+/// A file that cannot be read is moved aside, never overwritten, and the backup is used in its place.
+/// </summary>
+public sealed class JsonPreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+    private const string ApplicationKey = "application";
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly Dictionary<string, object> m_values = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> m_utcNow;
+    private byte[]? m_lastGood;
+
+    public JsonPreferenceStore(string folder, Func<DateTime>? utcNow = null)
+    {
+        Folder = folder;
+        m_utcNow = utcNow ?? (() => DateTime.UtcNow);
+        Load();
+    }
+
+    public string Folder { get; }
+    public string FilePath => Path.Combine(Folder, FileName);
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Runs between writing a temporary file and renaming it into place; tests stop a write here.</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    public bool HasKey(string key) => m_values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        m_values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => m_values[key] = value;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        m_values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => m_values[key] = value;
+
+    public void DeleteKey(string key) => m_values.Remove(key);
+
+    public void Save()
+    {
+        var bytes = Serialize();
+        try
+        {
+            if (m_lastGood != null) WriteDurably(BackupPath, m_lastGood);
+            WriteDurably(FilePath, bytes);
+            m_lastGood = bytes;
+            Log.Debug($"Preferences saved: {m_values.Count} entries, {bytes.Length} bytes.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is still whole on the disk; the values stay in memory for the next try.
+            Log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}");
+        }
+    }
+
+    /// <summary>The store as the JSON text it is saved as.</summary>
+    public string Dump() => System.Text.Encoding.UTF8.GetString(Serialize());
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in m_values)
+            {
+                w.WritePropertyName(key);
+                switch (value)
+                {
+                    case string s: w.WriteStringValue(s); break;
+                    case int i: w.WriteNumberValue(i); break;
+                    case JsonElement kept: kept.WriteTo(w); break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void WriteDurably(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(path);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // ---- reading ----------------------------------------------------------------------------------------------
+
+    private void Load()
+    {
+        if (TryLoad(FilePath)) return;
+        // Either there is no save yet (a fresh game) or it was unreadable and has been moved aside.
+        if (File.Exists(BackupPath))
+        {
+            if (TryLoad(BackupPath)) Log.Warning($"Preferences restored from '{BackupPath}'.");
+            else Log.Warning("The preference backup is unreadable too; starting with empty preferences.");
+        }
+    }
+
+    /// <summary>Loads the file when it is a good save; a bad one is moved aside. False when nothing was loaded.</summary>
+    private bool TryLoad(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return false;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences '{path}' cannot be read: {e.Message}");
+            return false;
+        }
+        var why = Parse(bytes, out var values);
+        if (why != null)
+        {
+            MoveAside(path, why);
+            return false;
+        }
+        m_values.Clear();
+        foreach (var (k, v) in values) m_values[k] = v;
+        m_lastGood = bytes;
+        return true;
+    }
+
+    private static string? Parse(byte[] bytes, out List<KeyValuePair<string, object>> values)
+    {
+        values = new();
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                object v = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
+                    // Anything else is kept exactly as it was, so that a save never loses an entry.
+                    _ => p.Value.Clone(),
+                };
+                values.Add(new(p.Name, v));
+            }
+            foreach (var (k, v) in values)
+                if (k == ApplicationKey && v is not string) return $"its \"{ApplicationKey}\" entry is not a string";
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return $"it is not valid JSON ({e.Message})";
+        }
+    }
+
+    private void MoveAside(string path, string why)
+    {
+        var stamp = m_utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"Preferences '{path}' are unreadable ({why}); kept as '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences '{path}' are unreadable ({why}) and could not be moved aside: {e.Message}");
+        }
+    }
+}

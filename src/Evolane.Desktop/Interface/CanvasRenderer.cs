@@ -1,0 +1,128 @@
+using System.Numerics;
+using Evolane.Desktop.Rendering;
+using Evolane.Engine;
+using Raylib_cs;
+using Image = Evolane.Engine.Image;
+
+namespace Evolane.Desktop.Interface;
+
+/// <summary>
+/// Draws a canvas over the picture: its elements in hierarchy order (later siblings on top), scaled to the
+/// window, each canvas group's alpha multiplying everything below it.
+/// </summary>
+public sealed class CanvasRenderer
+{
+    private static readonly Engine.Color SwitchOn = new(0.3f, 0.8f, 0.35f), SwitchOff = new(0.62f, 0.64f, 0.68f);
+    private readonly TextPainter m_text;
+    private readonly SpriteCache m_sprites;
+    private SpriteLibrary m_library = new();
+
+    public CanvasRenderer(TextPainter text, SpriteCache sprites)
+    {
+        m_text = text;
+        m_sprites = sprites;
+    }
+
+    public void Draw(Canvas canvas, Vector2 screenSize, SpriteLibrary sprites)
+    {
+        canvas.ScreenSize = screenSize;
+        m_library = sprites;
+        var t = canvas.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, canvas.ScaleFactor, 1f);
+    }
+
+    private void DrawElement(GameObject go, float scale, float alpha)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true }) alpha *= MathUtil.Clamp01(group.Alpha);
+        // A fully faded subtree costs nothing.
+        if (alpha <= 0.002f) return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            var r = rt.CanvasRect;
+            var rect = new Engine.Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Image { Enabled: true } image: DrawImage(image, rect, alpha); break;
+                    case Slider { Enabled: true } slider: DrawSlider(slider, rect, alpha); break;
+                    case Toggle { Enabled: true } toggle: DrawSwitch(toggle, rect, alpha); break;
+                    case Label { Enabled: true } label: DrawLabel(label, rect, scale, alpha); break;
+                }
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, scale, alpha);
+    }
+
+    private void DrawImage(Image image, Engine.Rect rect, float alpha)
+    {
+        if (image.Color.A * alpha <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
+        float amount = MathUtil.Clamp01(image.FillAmount);
+        if (image.Fill == ImageFill.Radial)
+        {
+            var centre = rect.Center;
+            Raylib.DrawCircleSector(new Vector2(centre.X, centre.Y), Math.Min(rect.Width, rect.Height) * 0.5f, -90, -90 + 360 * amount, 48, image.Color.ToRaylib(alpha));
+            return;
+        }
+        // Horizontal fills grow from the left, vertical ones from the bottom.
+        var shown = image.Fill switch
+        {
+            ImageFill.Horizontal => rect with { Width = rect.Width * amount },
+            ImageFill.Vertical => rect with { Y = rect.Y + rect.Height * (1 - amount), Height = rect.Height * amount },
+            _ => rect,
+        };
+        if (shown.Width <= 0 || shown.Height <= 0) return;
+        if (image.Sprite != null && m_library.TryGet(image.Sprite, out var shapes))
+        {
+            var tex = m_sprites.Get(image.Sprite, shapes, rect.Width, rect.Height);
+            float u = (shown.X - rect.X) / rect.Width, v = (shown.Y - rect.Y) / rect.Height;
+            // Render textures are stored upside down, hence the negative source height.
+            var src = new Rectangle(u * tex.Width, tex.Height * (1 - v), shown.Width / rect.Width * tex.Width, -shown.Height / rect.Height * tex.Height);
+            Raylib.DrawTexturePro(tex, src, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), Vector2.Zero, 0, image.Color.ToRaylib(alpha));
+            return;
+        }
+        FillRect(shown, image.Roundness, image.Color.ToRaylib(alpha));
+    }
+
+    private static void FillRect(Engine.Rect r, float roundness, Raylib_cs.Color color)
+    {
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (roundness > 0.001f) Raylib.DrawRectangleRounded(rec, MathUtil.Clamp01(roundness), 12, color);
+        else Raylib.DrawRectangleRec(rec, color);
+    }
+
+    private static void DrawSlider(Slider slider, Engine.Rect rect, float alpha)
+    {
+        FillRect(rect, 1f, slider.BackgroundColor.ToRaylib(alpha));
+        float w = rect.Width * MathUtil.Clamp01(slider.Normalized);
+        // A sliver narrower than the bar is tall draws as a square end, not a squashed pill.
+        if (w > 0.5f) FillRect(rect with { Width = w }, w >= rect.Height ? 1f : 0f, slider.FillColor.ToRaylib(alpha));
+    }
+
+    private static void DrawSwitch(Toggle toggle, Engine.Rect rect, float alpha)
+    {
+        float h = Math.Min(rect.Height, rect.Width * 0.5f), w = h * 2;
+        var track = new Engine.Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+        var dim = toggle.Interactable ? 1f : 0.5f;
+        FillRect(track, 1f, (toggle.IsOn ? SwitchOn : SwitchOff).ToRaylib(alpha * dim));
+        float knob = h * 0.4f;
+        var centre = new Vector2(toggle.IsOn ? track.X + w - h * 0.5f : track.X + h * 0.5f, track.Y + h * 0.5f);
+        Raylib.DrawCircleV(centre, knob, Engine.Color.White.ToRaylib(alpha));
+    }
+
+    private void DrawLabel(Label label, Engine.Rect rect, float scale, float alpha)
+    {
+        if (label.Text.Length == 0 || label.Color.A * alpha <= 0.002f) return;
+        var layout = m_text.Layout(label, label.Text, label.RichText, label.Version);
+        float size = label.FontSize * scale;
+        if (label.AutoSize) size = TextPainter.FitSize(layout, size, rect.Width, rect.Height);
+        var outline = label.GetComponent<Outline>();
+        m_text.Draw(layout, rect, size, label.Alignment, label.Color, alpha,
+            outline is { Enabled: true } ? outline.EffectColor : null, (outline?.EffectDistance ?? Vector2.Zero) * scale);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Evolane.Engine;
+using Raylib_cs;
+
+namespace Evolane.Desktop.Interface;
+
+/// <summary>
+/// The UI font: a bold sans face with Latin and Cyrillic found on the system, or raylib's built-in font when
+/// none is found (which has no Cyrillic, hence the log line).
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private const int BaseSize = 48;
+    private static readonly string[] KnownFiles =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    };
+
+    private readonly bool m_owned;
+
+    public FontLibrary()
+    {
+        var file = Find();
+        if (file != null)
+        {
+            var codepoints = Codepoints();
+            Font = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+            m_owned = Font.Texture.Id != 0 && Font.GlyphCount > 0;
+        }
+        if (m_owned)
+        {
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            OutlineFont = OutlineAtlas.Make(Font);
+            Log.Info($"UI font: {file}");
+        }
+        else
+        {
+            Font = Raylib.GetFontDefault();
+            Log.Warning("No system font with Cyrillic was found; using raylib's built-in font (Latin only).");
+        }
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The font's glyphs grown for one-pass outlines, or null (outlines then take four passes).</summary>
+    public Font? OutlineFont { get; }
+
+    /// <summary>Letter spacing as a share of the font size (the built-in bitmap font needs some).</summary>
+    public float SpacingRatio => m_owned ? 0f : 0.1f;
+
+    /// <summary>ASCII, Latin-1, Cyrillic and the few symbols the game's texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c < 0x7F; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116, 0x20BD, 0x2190, 0x2192 });
+        return list.ToArray();
+    }
+
+    private static string? Find()
+    {
+        var matched = FontConfigMatch("DejaVu Sans:bold");
+        if (matched != null) return matched;
+        foreach (var f in KnownFiles)
+            if (File.Exists(f)) return f;
+        return null;
+    }
+
+    private static string? FontConfigMatch(string pattern)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var p = Process.Start(start);
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            // fontconfig answers with its nearest face; only a .ttf/.otf that exists is any use to raylib.
+            return File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (OutlineFont is { } outline) Raylib.UnloadTexture(outline.Texture);
+        if (m_owned) Raylib.UnloadFont(Font);
+    }
+}

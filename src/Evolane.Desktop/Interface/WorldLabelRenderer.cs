@@ -1,0 +1,47 @@
+using System.Numerics;
+using Evolane.Desktop.Rendering;
+using Evolane.Engine;
+using Raylib_cs;
+
+namespace Evolane.Desktop.Interface;
+
+/// <summary>Texts (and their sprites) over the world, placed where the camera sees their anchor.</summary>
+public sealed class WorldLabelRenderer
+{
+    private readonly TextPainter m_text;
+    private readonly SpriteCache m_sprites;
+
+    public WorldLabelRenderer(TextPainter text, SpriteCache sprites)
+    {
+        m_text = text;
+        m_sprites = sprites;
+    }
+
+    public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library)
+    {
+        // Sizes are designed for a 960-pixel-high picture.
+        float scale = camera.PixelSize.Y / 960f;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.Alpha <= 0.002f) continue;
+            var at = camera.WorldToScreen(label.Transform.Position + label.Offset);
+            if (at.Z <= 0) continue;
+            float size = label.FontSize * scale;
+            var layout = m_text.Layout(label, label.Text, false, label.Version);
+            float textWidth = layout.MaxWidth * size / TextLayout.ReferenceSize;
+            SpriteShape[]? shapes = null;
+            bool sprite = label.Sprite != null && library.TryGet(label.Sprite, out shapes);
+            float spriteSize = sprite ? label.SpriteSize * scale : 0, gap = sprite ? size * 0.2f : 0;
+            float left = at.X - (textWidth + spriteSize + gap) * 0.5f;
+            if (sprite)
+            {
+                var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);
+                Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height),
+                    new Rectangle(left, at.Y - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Engine.Color.White.ToRaylib(label.Alpha));
+            }
+            var rect = new Engine.Rect(left + spriteSize + gap, at.Y - size, textWidth, size * 2);
+            m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, label.Alpha, label.OutlineColor, new Vector2(scale * 1.5f));
+        }
+    }
+}

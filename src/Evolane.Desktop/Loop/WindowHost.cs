@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using Evolane.Desktop.Audio;
+using Evolane.Desktop.Cli;
+using Evolane.Desktop.Files;
+using Evolane.Desktop.Input;
+using Evolane.Desktop.Interface;
+using Evolane.Desktop.Rendering;
+using Evolane.Engine;
+using Raylib_cs;
+
+namespace Evolane.Desktop.Loop;
+
+/// <summary>
+/// The game in a window: real time turned into fixed physics steps, input, audio, the picture, and the window's
+/// focus, minimising and closing turned into the application hooks.
+/// </summary>
+public static class WindowHost
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    public static int Run(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Evolane");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("evolane: no window could be opened (is there a display?). Try --headless --seconds N.");
+            return 3;
+        }
+        Raylib.SetWindowMinSize(270, 400);
+        // Escape must not quit by accident; the window's close button does.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The host paces frames itself (see FramePacer).
+        Raylib.SetTargetFPS(0);
+
+        var audio = RaylibAudioBackend.TryOpen();
+        IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
+        IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
+        int exit = 0;
+        using (var session = new GameSession(options, backend, clips))
+        using (var world = new WorldRenderer())
+        using (var fonts = new FontLibrary())
+        using (var sprites = new SpriteCache())
+        {
+            var text = new TextPainter(fonts);
+            var canvases = new CanvasRenderer(text, sprites);
+            var worldLabels = new WorldLabelRenderer(text, sprites);
+            var snapshot = new SceneSnapshot();
+            var input = new DesktopInput();
+            var scene = session.Scene;
+            var loop = new EngineLoop(scene);
+            var stats = new FrameStats();
+            var pacer = new FramePacer(options.Fps);
+            var focus = new WindowStateWatch(scene);
+            long last = Stopwatch.GetTimestamp();
+            int frame = 0;
+
+            while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
+            {
+                stats.Begin();
+                long now = Stopwatch.GetTimestamp();
+                // The first frames compile shaders and build textures; their length is not game time.
+                double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                last = now;
+                var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                bool running = focus.Update();
+                if (running)
+                {
+                    input.Update(scene, size);
+                    loop.Advance(Math.Min(dt, 0.25));
+                }
+                else Thread.Sleep(20);
+                session.Resources.Poll();
+                audio?.Update();
+
+                Raylib.BeginDrawing();
+                snapshot.Collect(scene);
+                world.Draw(snapshot, size);
+                if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
+                foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                frame++;
+                bool capture = options.ScreenshotFile != null && frame >= options.Frames;
+                if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
+                Raylib.EndDrawing();
+                stats.End();
+                if (capture) break;
+                pacer.Wait();
+            }
+
+            session.Quit();
+            if (options.Stats) Console.WriteLine($"{stats.Summary()}; {world.DrawCalls} draw calls in the last frame");
+        }
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        return exit;
+    }
+}

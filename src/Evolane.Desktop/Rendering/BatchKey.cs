@@ -1,0 +1,16 @@
+using System.Numerics;
+using Evolane.Engine;
+
+namespace Evolane.Desktop.Rendering;
+
+/// <summary>
+/// What decides whether two renderers can share one instanced draw: the mesh and everything a material sets.
+/// Keyed by value rather than by material instance, so objects that were each given their own material of the
+/// same look still go out in one call.
+/// </summary>
+public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, string? Texture, Vector2 TextureOffset, bool Unlit)
+{
+    public static BatchKey Of(PrimitiveShape shape, Material m) => new(shape, m.Color, m.Texture, m.TextureOffset, m.Unlit);
+
+    public bool Transparent => Color.A < 0.999f;
+}

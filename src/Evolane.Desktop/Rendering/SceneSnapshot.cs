@@ -1,0 +1,102 @@
+using System.Numerics;
+using Evolane.Engine;
+
+namespace Evolane.Desktop.Rendering;
+
+/// <summary>
+/// One walk over the scene per frame gathers what the picture needs: the camera, every active mesh renderer's
+/// world matrix grouped into batches, the world labels and the canvases. Everything is kept in collections that
+/// live across frames, so the walk allocates nothing once the scene has settled.
+/// </summary>
+public sealed class SceneSnapshot
+{
+    private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new();
+    private readonly List<InstanceBatch> m_opaque = new(), m_transparent = new(), m_idle = new();
+    // Batches whose look was not seen in the last frame, kept with their arrays for the next new look: a
+    // scrolling texture or a colour fade makes a new look every frame, and that must not cost an allocation.
+    private readonly Stack<InstanceBatch> m_spare = new();
+
+    public Camera? Camera { get; private set; }
+    public List<WorldLabel> WorldLabels { get; } = new();
+    public List<Canvas> Canvases { get; } = new();
+    public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
+    public IReadOnlyList<InstanceBatch> Transparent => m_transparent;
+
+    public void Collect(Scene scene)
+    {
+        Camera = null;
+        WorldLabels.Clear();
+        Canvases.Clear();
+        foreach (var batch in m_batches.Values) batch.Clear();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+        SortBatches();
+        SortCanvases();
+    }
+
+    /// <summary>Higher sort orders draw on top; equal orders keep the scene's order (an insertion sort is stable).</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && Canvases[j].SortOrder > c.SortOrder; j--) Canvases[j + 1] = Canvases[j];
+            Canvases[j + 1] = c;
+        }
+    }
+
+    private void Walk(GameObject go, in Matrix4x4 parentWorld)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var world = go.Transform.LocalMatrix * parentWorld;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer r when r.Enabled:
+                    Batch(BatchKey.Of(r.Shape, r.Material)).Add(world);
+                    break;
+                case Camera c when c.Enabled && Camera == null:
+                    Camera = c;
+                    break;
+                case WorldLabel l when l.Enabled:
+                    WorldLabels.Add(l);
+                    break;
+                case Canvas canvas when canvas.Enabled:
+                    // The UI below a canvas is drawn by the canvas renderer, in its own walk.
+                    Canvases.Add(canvas);
+                    return;
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, world);
+    }
+
+    private InstanceBatch Batch(BatchKey key)
+    {
+        if (m_batches.TryGetValue(key, out var batch)) return batch;
+        batch = m_spare.Count > 0 ? m_spare.Pop() : new InstanceBatch();
+        batch.Key = key;
+        m_batches[key] = batch;
+        return batch;
+    }
+
+    private void SortBatches()
+    {
+        m_opaque.Clear();
+        m_transparent.Clear();
+        m_idle.Clear();
+        foreach (var batch in m_batches.Values)
+        {
+            if (batch.Count == 0) m_idle.Add(batch);
+            else (batch.Key.Transparent ? m_transparent : m_opaque).Add(batch);
+        }
+        for (int i = 0; i < m_idle.Count; i++)
+        {
+            m_batches.Remove(m_idle[i].Key);
+            m_spare.Push(m_idle[i]);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Evolane.Desktop.Rendering;
+
+/// <summary>
+/// Our instanced surface shader in its variants: lit (a half-Lambert with one light from above and behind the
+/// camera) or unlit, each plain or textured. A variant is compiled the first time it is asked for, and each has
+/// its own raylib material whose colour and texture are set per draw.
+/// </summary>
+public sealed class SurfaceShaders : IDisposable
+{
+    internal const string VertexSource = """
+        in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal; out vec2 fragUv;
+        void main()
+        {
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The light is given in the engine's world axes (x right, y up, z along the lane).
+    internal const string FragmentSource = """
+        in vec3 fragNormal; in vec2 fragUv;
+        uniform vec4 colDiffuse; uniform sampler2D texture0; uniform vec2 texOffset;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = colDiffuse;
+        #ifdef TEXTURED
+            c *= texture(texture0, fragUv + texOffset);
+        #endif
+        #ifdef LIT
+            float l = 0.55 + 0.45 * max(dot(normalize(fragNormal), vec3(-0.35, 0.85, -0.4)), 0.0);
+            c.rgb *= l;
+        #endif
+            finalColor = c;
+        }
+        """;
+
+    private readonly ShaderVariant?[] m_variants = new ShaderVariant?[4];
+
+    public ShaderVariant Get(bool lit, bool textured)
+    {
+        int i = (lit ? 1 : 0) | (textured ? 2 : 0);
+        return m_variants[i] ??= ShaderVariant.Compile(lit, textured);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in m_variants) v?.Dispose();
+    }
+}

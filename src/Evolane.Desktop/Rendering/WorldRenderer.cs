@@ -1,0 +1,70 @@
+using System.Numerics;
+using Evolane.Engine;
+using Raylib_cs;
+
+namespace Evolane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world from the scene's camera: each batch of equal-looking primitives in one instanced call,
+/// opaque batches first, then the see-through ones.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private readonly UnitMeshes m_meshes = new();
+    private readonly SurfaceShaders m_shaders = new();
+    private readonly ProceduralTextures m_textures = new();
+
+    /// <summary>Draw calls issued by the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize)
+    {
+        DrawCalls = 0;
+        var camera = snapshot.Camera;
+        Raylib.ClearBackground((camera?.BackgroundColor ?? new Engine.Color(0.5f, 0.75f, 1f)).ToRaylib());
+        if (camera == null) return;
+        camera.PixelSize = pixelSize;
+
+        // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(CameraMatrices.ForRaylib(CameraMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixModelView(CameraMatrices.ForRaylib(CameraMatrices.View(camera.Transform.Position, camera.Transform.Rotation)));
+        // The mirrored view turns front faces clockwise on screen.
+        Rlgl.SetCullFace(CullFront);
+        DrawBatches(snapshot.Opaque);
+        DrawBatches(snapshot.Transparent);
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawBatches(IReadOnlyList<InstanceBatch> batches)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var key = batch.Key;
+            var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
+            var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null);
+            var material = variant.Material;
+            material.Maps[0].Color = key.Color.ToRaylib();
+            if (texture is { } t)
+            {
+                // Only textured variants sample; the plain ones keep raylib's white default.
+                material.Maps[0].Texture = t;
+                var offset = key.TextureOffset;
+                Raylib.SetShaderValue(variant.Shader, variant.OffsetLocation, &offset, ShaderUniformDataType.Vec2);
+            }
+            fixed (Matrix4x4* transforms = batch.Transforms)
+                Raylib.DrawMeshInstanced(m_meshes[key.Shape], material, transforms, batch.Count);
+            DrawCalls++;
+        }
+    }
+
+    public void Dispose()
+    {
+        m_textures.Dispose();
+        m_shaders.Dispose();
+        m_meshes.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using System.CommandLine;
+using Evolane.Desktop;
+using Evolane.Desktop.Cli;
+using Evolane.Desktop.Files;
+
+namespace Evolane.Tests.Desktop;
+
+public class HostCommandLineTests
+{
+    private static (int Exit, DesktopOptions? Options, string Errors) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var errors = new StringWriter();
+        var exit = HostCommandLine.Create(o => { seen = o; return 0; }).Parse(args)
+            .Invoke(new InvocationConfiguration { Error = errors, Output = new StringWriter() });
+        return (exit, seen, errors.ToString());
+    }
+
+    [Fact]
+    public void DefaultsAreAWindowAtSixtyFramesWithTheSaveInTheUsersDataFolder()
+    {
+        var (exit, o, _) = Parse();
+        Assert.Equal(0, exit);
+        Assert.Equal(Path.GetFullPath(DesktopOptions.DefaultDataDir), o!.DataDir);
+        Assert.Equal(60, o.Fps);
+        Assert.False(o.Headless || o.Autoplay || o.Stats || o.DumpSave || o.Verbose);
+        Assert.Null(o.ScreenshotFile);
+    }
+
+    [Fact]
+    public void EveryOptionReachesTheHost()
+    {
+        var (exit, o, errors) = Parse("--data-dir", "d", "--headless", "--seconds", "2.5", "--verbose", "--autoplay", "--stats",
+            "--fps", "0", "--dump-save", "--probe-url", "https://example.org/ping");
+        Assert.True(exit == 0, errors);
+        Assert.Equal(Path.GetFullPath("d"), o!.DataDir);
+        Assert.True(o.Headless && o.Verbose && o.Autoplay && o.Stats && o.DumpSave);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal(0, o.Fps);
+        Assert.Equal("https://example.org/ping", o.ProbeUrl);
+
+        var shot = Parse("--screenshot", "s.png", "--frames", "7").Options!;
+        Assert.Equal(Path.GetFullPath("s.png"), shot.ScreenshotFile);
+        Assert.Equal(7, shot.Frames);
+    }
+
+    [Theory]
+    [InlineData("--headless needs --seconds", "--headless")]
+    [InlineData("--seconds only applies with --headless", "--seconds", "5")]
+    [InlineData("--seconds must be a positive", "--headless", "--seconds", "-1")]
+    [InlineData("--seconds must be a positive", "--headless", "--seconds", "0")]
+    [InlineData("cannot be combined with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
+    [InlineData("--frames only applies", "--frames", "3")]
+    [InlineData("--frames must be at least 1", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--fps must be between", "--fps", "-5")]
+    [InlineData("--probe-url must be an http", "--probe-url", "file:///etc/passwd")]
+    [InlineData("--data-dir must name a folder", "--data-dir", " ")]
+    [InlineData("fps", "--fps", "fast")]
+    [InlineData("seconds", "--headless", "--seconds", "soon")]
+    [InlineData("--nonsense", "--nonsense")]
+    public void BadArgumentsAreRefusedWithAMessage(string message, params string[] args)
+    {
+        var (exit, o, errors) = Parse(args);
+        Assert.NotEqual(0, exit);
+        Assert.Null(o);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void AnUnusableDataFolderStopsTheGameBeforeItStarts()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("taken"), "");
+        Assert.Contains("is a file", DataFolder.Prepare(dir.File("taken")));
+        Assert.Contains("cannot be used", DataFolder.Prepare(Path.Combine(dir.File("taken"), "below")));
+        Assert.Null(DataFolder.Prepare(dir.File("new/deeper")));
+        Assert.Equal(Program.BadDataFolder, Program.Main(new[] { "--data-dir", dir.File("taken"), "--headless", "--seconds", "1" }));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Evolane.Desktop.Cli;
+using Evolane.Desktop.Files;
+using Evolane.Desktop.Loop;
+using Evolane.Desktop.Provisional;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Desktop;
+
+public class HostLoopTests
+{
+    [Fact]
+    public void TheStandInLaneAppearsOnlyWhileTheGameHasNoCamera()
+    {
+        using var dir = new TempFolder();
+        bool gameHasCamera = GameScene.Build(HeadlessPlatform.Create()).Find<Camera>() != null;
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, ProbeUrl = "https://p.example/" },
+            new RecordingAudioBackend(), new WavClipLoader());
+
+        Assert.NotNull(session.Scene.Find<Camera>());
+        Assert.Equal(!gameHasCamera, session.Scene.Find<ProvisionalRunner>() != null);
+        var host = HostOptions.For(session.Scene);
+        Assert.True(host.Autoplay && host.Headless);
+        Assert.Equal("https://p.example/", host.ProbeUrl);
+    }
+
+    [Fact]
+    public void AHeadlessRunStepsSixtyTimesPerGameSecond()
+    {
+        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
+        ProvisionalScene.AddTo(scene);
+        var result = HeadlessRun.Run(scene, 2.5);
+        Assert.Equal(150, result.Steps);
+        Assert.Equal(2.5, result.GameSeconds, 3);
+        Assert.Equal(150, scene.Time.FrameCount);
+    }
+
+    [Fact]
+    public void TheHeadlessCommandRunsFarFasterThanRealTimeAndEndsWithItsSummary()
+    {
+        using var dir = new TempFolder();
+        var (exit, output) = RunEvolane("--headless", "--seconds", "120", "--data-dir", dir.Path, "--dump-save");
+        Assert.True(exit == 0, output);
+        var last = output.TrimEnd().Split('\n')[^1];
+        var m = Regex.Match(last, @"^headless: 120\.0 game seconds, 7200 physics steps, [\d.]+ wall seconds, (\d+)x real time$");
+        Assert.True(m.Success, last);
+        // The promise is for the optimised build; a debug build only has to be plainly faster than real time.
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) > (Optimised ? 300 : 30), last);
+        Assert.True(File.Exists(Path.Combine(dir.Path, FileLog.FileName)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 5.0, 1.0, 3.0, 2.0, 4.0 }, 0.5, 3.0)]
+    [InlineData(new[] { 5.0, 1.0, 3.0, 2.0, 4.0 }, 0.99, 5.0)]
+    [InlineData(new[] { 7.0 }, 0.99, 7.0)]
+    public void FrameStatsReportPercentilesOfTheKeptFrames(double[] samples, double fraction, double expected)
+    {
+        var stats = new FrameStats(capacity: 16, skip: 2);
+        stats.Record(1000, 1000);
+        stats.Record(1000, 1000);
+        foreach (var s in samples) stats.Record(s, 8);
+        Assert.Equal(expected, stats.WorkPercentile(fraction));
+        Assert.Equal(8, stats.AllocatedMean);
+    }
+
+    private static bool Optimised =>
+        typeof(GameSession).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
+
+    /// <summary>Runs the built game as a player would, with the runtime settings it ships with.</summary>
+    internal static (int Exit, string Output) RunEvolane(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "evolane.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(120_000);
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Evolane.Desktop.Provisional;
+using Evolane.Desktop.Rendering;
+using Evolane.Engine;
+
+namespace Evolane.Tests.Desktop;
+
+public class SceneSnapshotTests
+{
+    private static MeshRenderer AddRenderer(Scene scene, PrimitiveShape shape, Material material, Vector3 at, GameObject? parent = null)
+    {
+        var go = new GameObject("r");
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent(new MeshRenderer { Shape = shape, Material = material });
+        if (parent != null) go.Transform.SetParent(parent.Transform, keepWorld: false);
+        else scene.AddRoot(go);
+        return r;
+    }
+
+    [Fact]
+    public void EqualLooksShareOneBatchAndHiddenObjectsAreLeftOut()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        var parent = new GameObject("parent");
+        parent.Transform.LocalPosition = new Vector3(0, 0, 100);
+        scene.AddRoot(parent);
+        // Two materials of the same look (one per object, as templates often make them) batch together.
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Red), new Vector3(1, 0, 0));
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Red), new Vector3(2, 0, 0), parent);
+        AddRenderer(scene, PrimitiveShape.Sphere, new Material(Color.Red), Vector3.Zero);
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Red.WithAlpha(0.5f)), Vector3.Zero);
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Blue), Vector3.Zero).Enabled = false;
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Green), Vector3.Zero).GameObject.SetActive(false);
+
+        var snapshot = new SceneSnapshot();
+        snapshot.Collect(scene);
+
+        Assert.Equal(2, snapshot.Opaque.Count);
+        var cubes = snapshot.Opaque.Single(b => b.Key.Shape == PrimitiveShape.Cube);
+        Assert.Equal(2, cubes.Count);
+        // Instance matrices go to raylib transposed: the translation sits in the last column.
+        Assert.Contains(new Vector3(2, 0, 100), cubes.Transforms.Take(2).Select(m => new Vector3(m.M14, m.M24, m.M34)));
+        Assert.Single(snapshot.Transparent);
+    }
+
+    [Fact]
+    public void AFrameOfTheRunSizedSceneAllocatesNothingOnceSettled()
+    {
+        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
+        ProvisionalScene.AddTo(scene);
+        var loop = new EngineLoop(scene);
+        var snapshot = new SceneSnapshot();
+        for (int i = 0; i < 120; i++) { loop.Tick(); snapshot.Collect(scene); }
+
+        // The speed tracks' texture scrolls every frame: a new look each frame, and still no allocation.
+        long allocated = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            loop.Tick();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            snapshot.Collect(scene);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.NotNull(snapshot.Camera);
+        Assert.Equal(ProvisionalScene.PacerCount, snapshot.WorldLabels.Count);
+        Assert.Single(snapshot.Canvases);
+    }
+}
