@@ -1,15 +1,16 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
-using Evolane.Desktop.Provisional;
+using Evolane.Desktop.Sdk;
 using Evolane.Engine;
 using Evolane.Game;
 
 namespace Evolane.Desktop.Loop;
 
-/// <summary>One game on this computer: its files, its platform and its scene.</summary>
+/// <summary>One game on this computer: its files, its platform, the desktop's stand-ins for the SDKs and its scene.</summary>
 public sealed class GameSession : IDisposable
 {
     private readonly HttpWebClient m_web;
+    private readonly DesktopNotifications m_notifications;
 
     public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips)
     {
@@ -17,21 +18,26 @@ public sealed class GameSession : IDisposable
         Preferences = new JsonPreferenceStore(options.DataDir);
         Resources = new FileResourceProvider(FileResourceProvider.FindAssets(), clips);
         m_web = new HttpWebClient();
+        var system = new DesktopSystemServices(options.DataDir);
         Platform = new Platform
         {
             Preferences = Preferences,
             Resources = Resources,
-            System = new DesktopSystemServices(options.DataDir),
+            System = system,
             Audio = audio,
             Web = m_web,
         };
-        Scene = GameScene.Build(Platform, new GameSceneOptions());
-        Scene.Context.Set(new HostOptions { Autoplay = options.Autoplay, ProbeUrl = options.ProbeUrl, Headless = options.Headless });
-        // Until the game brings its own camera and lane, a small stand-in world keeps the window worth looking at.
-        if (Scene.Find<Camera>() == null)
+        m_notifications = new DesktopNotifications(() => system.Now);
+        Scene = GameScene.Build(Platform, new GameSceneOptions { Notifications = m_notifications });
+        new SdkSettings
         {
-            Log.Info("The scene has no camera yet; adding the provisional lane.");
-            ProvisionalScene.AddTo(Scene);
+            ProbeUrl = options.ProbeUrl ?? WebManager.DefaultProbeUrl,
+            Analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow),
+        }.ApplyTo(Scene);
+        if (options.Autoplay)
+        {
+            // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
+            Scene.Context.Set(new AutoplaySettings { Progress = options.Headless ? Console.WriteLine : null });
         }
     }
 
@@ -44,10 +50,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()
     {
-        Log.Info("Quitting.");
         Scene.ApplicationQuit();
         if (Options.DumpSave) Console.WriteLine(Preferences.Dump());
     }
 
-    public void Dispose() => m_web.Dispose();
+    public void Dispose()
+    {
+        m_notifications.Dispose();
+        m_web.Dispose();
+    }
 }

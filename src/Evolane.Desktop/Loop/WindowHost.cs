@@ -48,7 +48,7 @@ public static class WindowHost
             var canvases = new CanvasRenderer(text, sprites);
             var worldLabels = new WorldLabelRenderer(text, sprites);
             var snapshot = new SceneSnapshot();
-            var input = new DesktopInput();
+            var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
             var stats = new FrameStats();
@@ -68,7 +68,7 @@ public static class WindowHost
                 bool running = focus.Update();
                 if (running)
                 {
-                    input.Update(scene, size);
+                    input.Update(size);
                     loop.Advance(Math.Min(dt, 0.25));
                 }
                 else Thread.Sleep(20);

@@ -29,7 +29,9 @@ public sealed class WorldRenderer : IDisposable
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ForRaylib(CameraMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)));
-        Rlgl.SetMatrixModelView(CameraMatrices.ForRaylib(CameraMatrices.View(camera.Transform.Position, camera.Transform.Rotation)));
+        // A haptic shake moves only the picture; whatever places the camera never sees it.
+        var eye = camera.Transform.Position + (camera.GetComponent<CameraShake>()?.Offset ?? Vector3.Zero);
+        Rlgl.SetMatrixModelView(CameraMatrices.ForRaylib(CameraMatrices.View(eye, camera.Transform.Rotation)));
         // The mirrored view turns front faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         DrawBatches(snapshot.Opaque);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Evolane.Engine;
 using Evolane.Game;
 
-namespace Evolane.Desktop;
+namespace Evolane.Desktop.Sdk;
 
 /// <summary>
 /// Local notifications on a desktop. The game only schedules while it is in the background and cancels

@@ -1,4 +1,4 @@
-using Evolane.Desktop;
+using Evolane.Desktop.Sdk;
 using Evolane.Game;
 
 namespace Evolane.Tests.Desktop;

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
-using Evolane.Desktop.Provisional;
 using Evolane.Engine;
 using Evolane.Game;
 
@@ -13,25 +12,21 @@ namespace Evolane.Tests.Desktop;
 public class HostLoopTests
 {
     [Fact]
-    public void TheStandInLaneAppearsOnlyWhileTheGameHasNoCamera()
+    public void ASessionBuildsTheGameAndTellsItHowItWasStarted()
     {
         using var dir = new TempFolder();
-        bool gameHasCamera = GameScene.Build(HeadlessPlatform.Create()).Find<Camera>() != null;
         using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, ProbeUrl = "https://p.example/" },
             new RecordingAudioBackend(), new WavClipLoader());
 
         Assert.NotNull(session.Scene.Find<Camera>());
-        Assert.Equal(!gameHasCamera, session.Scene.Find<ProvisionalRunner>() != null);
-        var host = HostOptions.For(session.Scene);
-        Assert.True(host.Autoplay && host.Headless);
-        Assert.Equal("https://p.example/", host.ProbeUrl);
+        Assert.NotNull(session.Scene.Context.Get<AutoplaySettings>());
+        Assert.Equal("https://p.example/", session.Scene.Context.Get<WebManager>()!.probeUrl);
     }
 
     [Fact]
     public void AHeadlessRunStepsSixtyTimesPerGameSecond()
     {
-        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
-        ProvisionalScene.AddTo(scene);
+        var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 1 });
         var result = HeadlessRun.Run(scene, 2.5);
         Assert.Equal(150, result.Steps);
         Assert.Equal(2.5, result.GameSeconds, 3);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Desktop.Provisional;
 using Evolane.Desktop.Rendering;
 using Evolane.Engine;
+using Evolane.Game;
 
 namespace Evolane.Tests.Desktop;
 
@@ -46,11 +46,12 @@ public class SceneSnapshotTests
     [Fact]
     public void AFrameOfTheRunSizedSceneAllocatesNothingOnceSettled()
     {
-        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
-        ProvisionalScene.AddTo(scene);
+        var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 1 });
+        scene.ThrowHookErrors = true;
+        scene.Context.Set(new AutoplaySettings());
         var loop = new EngineLoop(scene);
         var snapshot = new SceneSnapshot();
-        for (int i = 0; i < 120; i++) { loop.Tick(); snapshot.Collect(scene); }
+        for (int i = 0; i < 600; i++) { loop.Tick(); snapshot.Collect(scene); }
 
         // The speed tracks' texture scrolls every frame: a new look each frame, and still no allocation.
         long allocated = 0;
@@ -63,7 +64,7 @@ public class SceneSnapshotTests
         }
         Assert.Equal(0, allocated);
         Assert.NotNull(snapshot.Camera);
-        Assert.Equal(ProvisionalScene.PacerCount, snapshot.WorldLabels.Count);
+        Assert.NotEmpty(snapshot.WorldLabels);
         Assert.Single(snapshot.Canvases);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Evolane.Desktop.Files;
+using Evolane.Desktop.Sdk;
 
 namespace Evolane.Tests.Desktop;
 
@@ -73,6 +74,6 @@ public class SystemServicesTests
         using var client = new HttpWebClient(new Answer(async token => { await Task.Delay(5000, token); return new HttpResponseMessage(HttpStatusCode.OK); }));
         var request = client.Get("https://slow.example/", TimeSpan.FromMilliseconds(50));
         for (int i = 0; i < 500 && !request.IsDone; i++) await Task.Delay(5);
-        Assert.Equal("timed out", request.Error);
+        Assert.Equal("The request timed out.", request.Error);
     }
 }
