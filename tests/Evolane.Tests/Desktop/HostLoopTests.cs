@@ -15,12 +15,12 @@ public class HostLoopTests
     public void ASessionBuildsTheGameAndTellsItHowItWasStarted()
     {
         using var dir = new TempFolder();
-        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, ProbeUrl = "https://p.example/" },
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, ProbeUrl = LocalProbe },
             new RecordingAudioBackend(), new WavClipLoader());
 
         Assert.NotNull(session.Scene.Find<Camera>());
         Assert.NotNull(session.Scene.Context.Get<AutoplaySettings>());
-        Assert.Equal("https://p.example/", session.Scene.Context.Get<WebManager>()!.probeUrl);
+        Assert.Equal(LocalProbe, session.Scene.Context.Get<WebManager>()!.probeUrl);
     }
 
     [Fact]
@@ -61,15 +61,21 @@ public class HostLoopTests
         Assert.Equal(8, stats.AllocatedMean);
     }
 
+    internal const string LocalProbe = "http://127.0.0.1:9/";
+
     private static bool Optimised =>
         typeof(GameSession).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
 
-    /// <summary>Runs the built game as a player would, with the runtime settings it ships with.</summary>
+    /// <summary>
+    /// Runs the built game as a player would, with the runtime settings it ships with. Games that run probe a
+    /// closed port on this machine, so tests never reach out to a public address.
+    /// </summary>
     internal static (int Exit, string Output) RunEvolane(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "evolane.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        if (args.Contains("--data-dir") && !args.Contains("--probe-url")) { start.ArgumentList.Add("--probe-url"); start.ArgumentList.Add(LocalProbe); }
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEnd();
