@@ -69,16 +69,16 @@ public sealed class BoostOfferCard : Component
         var watch = Ui.Button(t, "WatchAdvert", Color.FromHex("#22B573"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -96), new(320, 88));
         var watchCaption = watch.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         Ui.RectOf(watchCaption).Stretch(84, 0, 12, 0);
-        texts.Add(watchCaption, "BOOST-WATCH-AD");
+        texts.Add(watchCaption, TranslationKeys.Get);
         Ui.Panel(watch.Transform, "Tv", Color.White, 0f, BoostSprites.AdvertTv).At(new(0f, 0.5f), new(18, 0), new(60, 60), new(0f, 0.5f));
         foreach (var action in watchAdvert) watch.AddListener(action);
 
         var free = Ui.Button(t, "TakeFree", Color.FromHex("#FF8A1F"), "", 32, Color.White).At(new(0.5f, 1f), new(0, -96), new(320, 88));
-        texts.Add(free.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "BOOST-TAKE-FREE");
+        texts.Add(free.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Free);
         free.AddListener(claimFree);
 
         var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -24), new(240, 52));
-        texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "BOOST-LOSE-IT");
+        texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.NoThanks);
         loseIt.AddListener(() =>
         {
             loseIt.GameObject.SetActive(false);
