@@ -42,10 +42,26 @@ public static class EconomySceneBuilder
 
         // The run fills this frame with its distance bar; the wallet sizes it to leave room for the balance, and
         // its right edge stays clear of the settings button in the top right corner.
-        var distance = Ui.Element(canvas, "DistanceBar").Place(new Vector2(1, 0), new Vector2(-80, 12), new Vector2(600, 132));
+        var distance = Ui.Element(canvas, TopBarName).Place(new Vector2(1, 0), new Vector2(-80, 12), new Vector2(600, 132));
         distance.Transform.LocalScale = new Vector3(EconomyLook.TopBarScale, EconomyLook.TopBarScale, 1);
         coins.distanceRect = distance;
     }
+
+    /// <summary>
+    /// Puts an element of the HUD (the settings button, a running boost's bar) with the top bar in drawing
+    /// order, so every panel, whenever it was built, covers it.
+    /// </summary>
+    public static void DrawWithTopBar(Transform canvas, Transform element)
+    {
+        for (int i = 0; i < canvas.ChildCount; i++)
+            if (canvas.GetChild(i).GameObject.Name == TopBarName)
+            {
+                element.SetSiblingIndex(i + 1);
+                return;
+            }
+    }
+
+    private const string TopBarName = "DistanceBar";
 
     /// <summary>
     /// Floating value texts are placed from a point a little above the middle of the screen: they are placed

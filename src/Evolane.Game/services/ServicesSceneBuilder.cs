@@ -30,13 +30,7 @@ public static class ServicesSceneBuilder
         var canvas = parts.CanvasObject.Transform;
         var gear = Ui.Panel(canvas, "SettingsButton", new Color(0.2f, 0.24f, 0.32f, 0.85f), 1f)
             .At(new Vector2(1, 0), new Vector2(-14, 14), new Vector2(56, 56));
-        // The button belongs to the top bar: every panel, this one's own included, is drawn over it.
-        for (int i = 0; i < canvas.ChildCount; i++)
-            if (canvas.GetChild(i).GameObject.Name == "DistanceBar")
-            {
-                gear.Transform.SetSiblingIndex(i + 1);
-                break;
-            }
+        EconomySceneBuilder.DrawWithTopBar(canvas, gear.Transform);
         var icon = Ui.Panel(gear.Transform, "Icon", Color.White, 0f, ServiceSprites.Gear);
         Ui.RectOf(icon).Stretch(10, 10, 10, 10);
         icon.RaycastTarget = false;

@@ -41,4 +41,41 @@ public class HudLayoutTests
             Assert.False(Overlap(piece, balance), $"{piece} meets the balance {balance}");
         }
     }
+
+    [Fact]
+    public void EveryPanelIsDrawnOverTheTopBarsButtonsAndBoostBars()
+    {
+        var game = RunGame.Start();
+        var canvas = game.Scene.Find<Canvas>()!.Transform;
+        var order = new Dictionary<string, int>();
+        for (int i = 0; i < canvas.ChildCount; i++) order.TryAdd(canvas.GetChild(i).GameObject.Name, i);
+
+        var hud = new[] { "SettingsButton", "SpeedBoost", "IncomeBoost" };
+        var panels = new[] { "FinishPanel", "SpeedOffer", "IncomeOffer", "CoinsOffer", "NoConnection", "OfflineIncomePanel", "SettingsPanel", "RatePopup" };
+        foreach (var piece in hud)
+            foreach (var panel in panels)
+                Assert.True(order[piece] < order[panel], $"{piece} is drawn over {panel}");
+    }
+
+    [Fact]
+    public void AnOfferCardsTextKeepsClearOfItsButtons()
+    {
+        var game = RunGame.Start();
+        foreach (var card in game.Scene.FindAll<BoostOfferCard>(includeInactive: true))
+        {
+            var text = Ui.RectOf(FindLabel(card, "Text")).CanvasRect;
+            foreach (var button in new[] { card.adsButton, card.freeButton, card.loseItButton })
+            {
+                var rect = button.GetComponent<RectTransform>()!.CanvasRect;
+                Assert.False(Overlap(text, rect), $"{card.GameObject.Name}: its text {text} meets {button.Name} {rect}");
+            }
+        }
+    }
+
+    private static Label FindLabel(Component root, string name)
+    {
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+            if (root.Transform.GetChild(i).GameObject is { Name: var n } go && n == name) return go.GetComponent<Label>()!;
+        throw new InvalidOperationException($"{root.GameObject.Name} has no {name}");
+    }
 }
