@@ -54,15 +54,16 @@ public sealed class AdvertScreen
 
         var badgeBack = Ui.Panel(t, "Badge", Color.FromHex("#FFC83D"), 0.4f).At(new(0f, 0f), new(20, 24), new(190, 44));
         var badge = Ui.Label(badgeBack.Transform, "Caption", "", 22, Color.FromHex("#3A2A00"));
-        var countdown = Ui.Label(t, "Countdown", "", 30, Color.White).At(new(0.5f, 0f), new(0, 30), new(300, 44));
+        // Under the badge and the buttons: "Reward in N" is too long to share their row in every language.
+        var countdown = Ui.Label(t, "Countdown", "", 30, Color.White).At(new(0.5f, 0f), new(0, 92), new(440, 44));
         var earned = Ui.Label(t, "Earned", "", 34, Color.FromHex("#7CFC9A"))
             .At(new(0.5f, 1f), new(0, -60), new(480, 50));
 
         var closeButton = Ui.Button(t, "Close", Color.White, "", 26, Color.Black)
-            .At(new(1f, 0f), new(-20, 20), new(150, 56));
+            .At(new(1f, 0f), new(-20, 20), new(180, 56));
         closeButton.AddListener(close);
         var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.25f), "", 24, Color.White)
-            .At(new(1f, 0f), new(-20, 20), new(150, 56));
+            .At(new(1f, 0f), new(-20, 20), new(180, 56));
         skipButton.AddListener(close);
 
         // Looked up when the advert opens, in the language chosen by then.

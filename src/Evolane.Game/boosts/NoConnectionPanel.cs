@@ -11,12 +11,12 @@ public static class NoConnectionPanel
         var backdrop = Ui.Panel(parent, "NoConnection", new Color(0, 0, 0, 0.55f), 0f);
         var go = backdrop.GameObject;
         var texts = go.AddComponent<PanelTexts>();
-        var card = Ui.Panel(backdrop.Transform, "Card", Color.White, 0.12f).At(new(0.5f, 0.5f), new(0, 0), new(420, 420));
+        var card = Ui.Panel(backdrop.Transform, "Card", Color.White, 0.12f).At(new(0.5f, 0.5f), new(0, 0), new(420, 460));
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0.5f, 0f), new(0, 26), new(110, 110));
         texts.Add(Ui.Label(t, "Title", "", 36, Color.FromHex("#23283B")).At(new(0.5f, 0f), new(0, 148), new(380, 50)), TranslationKeys.NoConnection);
-        texts.Add(Ui.Label(t, "Text", "", 24, Color.FromHex("#5A6178")).At(new(0.5f, 0f), new(0, 204), new(370, 84)), TranslationKeys.NoConnectionBody);
-        var retryButton = Ui.Button(t, "Retry", Color.FromHex("#3D8BFF"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -82), new(260, 76));
+        texts.Add(Ui.Label(t, "Text", "", 24, Color.FromHex("#5A6178")).At(new(0.5f, 0f), new(0, 204), new(370, 80)), TranslationKeys.NoConnectionBody);
+        var retryButton = Ui.Button(t, "Retry", Color.FromHex("#3D8BFF"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -74), new(260, 76));
         texts.Add(retryButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Retry);
         retryButton.AddListener(retry);
         AddClose(t, go, texts, TranslationKeys.Close);
@@ -27,14 +27,14 @@ public static class NoConnectionPanel
     /// <summary>A short notice above the upgrade bar, closed with its button.</summary>
     public static GameObject BuildSpeedNotice(Transform parent)
     {
-        var card = Ui.Panel(parent, "NoConnectionSpeed", Color.White, 0.2f).At(new(0.5f, 1f), new(0, -250), new(440, 150));
+        var card = Ui.Panel(parent, "NoConnectionSpeed", Color.White, 0.2f).At(new(0.5f, 1f), new(0, -250), new(440, 180));
         var go = card.GameObject;
         var texts = go.AddComponent<PanelTexts>();
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0f, 0.5f), new(18, -10), new(72, 72), new(0f, 0.5f));
-        texts.Add(Ui.Label(t, "Title", "", 28, Color.FromHex("#23283B"), TextAlignment.Left).At(new(0f, 0f), new(104, 16), new(320, 40)),
+        texts.Add(Ui.Label(t, "Title", "", 28, Color.FromHex("#23283B"), TextAlignment.Left).At(new(0f, 0f), new(104, 14), new(320, 38)),
             TranslationKeys.NoConnection);
-        texts.Add(Ui.Label(t, "Text", "", 20, Color.FromHex("#5A6178"), TextAlignment.Left).At(new(0f, 0f), new(104, 56), new(320, 40)),
+        texts.Add(Ui.Label(t, "Text", "", 20, Color.FromHex("#5A6178"), TextAlignment.Left).At(new(0f, 0f), new(104, 52), new(320, 50)),
             TranslationKeys.NoConnectionSpeed);
         AddClose(t, go, texts, TranslationKeys.Close);
         go.SetActive(false);
@@ -43,7 +43,7 @@ public static class NoConnectionPanel
 
     private static void AddClose(Transform card, GameObject panel, PanelTexts texts, string key)
     {
-        var close = Ui.Button(card, "Close", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -18), new(200, 44));
+        var close = Ui.Button(card, "Close", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -12), new(200, 44));
         texts.Add(close.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
         close.AddListener(() => panel.SetActive(false));
     }
