@@ -33,7 +33,12 @@ public sealed class WorldLabelRenderer
             SpriteShape[]? shapes = null;
             bool sprite = label.Sprite != null && library.TryGet(label.Sprite, out shapes);
             float spriteSize = sprite ? label.SpriteSize * scale : 0, gap = sprite ? size * 0.2f : 0;
-            float left = at.X - (textWidth + spriteSize + gap) * 0.5f;
+            float width = textWidth + spriteSize + gap;
+            float left = at.X - width * 0.5f;
+            // A label whose anchor is on screen stays whole on screen (a runner at the lane's edge keeps its read-out).
+            float margin = 4 * scale, screenWidth = camera.PixelSize.X;
+            if (at.X >= 0 && at.X <= screenWidth && width + 2 * margin <= screenWidth)
+                left = Math.Clamp(left, margin, screenWidth - margin - width);
             if (sprite)
             {
                 var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);

@@ -71,11 +71,13 @@ public static class RunHudBuilder
 
     private static GameObject BuildSlideHint(Transform canvas)
     {
-        var hint = Ui.Panel(canvas, "SlideToMove", HintBack, 0.5f).At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(380, 90));
+        // Below the runner, not over it; wide enough for the longer captions between the arrows.
+        var hint = Ui.Panel(canvas, "SlideToMove", HintBack, 0.5f).At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(440, 90));
         hint.RaycastTarget = false;
         hint.GameObject.AddComponent<SlideToMove>();
         var text = Ui.Label(hint.Transform, "Caption", "", 38, Color.White);
         text.GameObject.AddComponent<TranslatedCaption>().key = TranslationKeys.SlideToMove;
+        Ui.RectOf(text).Stretch(left: 56, right: 56);
         var left = Ui.Label(hint.Transform, "Left", "<", 44, BarFill).At(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(40, 60));
         var right = Ui.Label(hint.Transform, "Right", ">", 44, BarFill).At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(40, 60));
         left.AutoSize = right.AutoSize = false;
