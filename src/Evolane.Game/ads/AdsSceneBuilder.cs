@@ -18,6 +18,11 @@ public static class AdsSceneBuilder
         network.Device = device;
         network.Strip = BannerStrip.Build(parts.Canvas, network.TapBanner);
         network.Screen = AdvertScreen.Build(parts.CanvasObject.Transform, () => network.CloseAdvert());
+        // Whatever sits on the bottom edge moves up over a banner shown there.
+        var banner = Ui.RectOf(network.Strip.Root.GetComponent<Image>()!);
+        var bottomEdge = new List<ClearOfBottomBanner>();
+        parts.CanvasObject.GetComponentsInChildren(bottomEdge, includeInactive: true);
+        foreach (var clear in bottomEdge) clear.banner = banner;
 
         var ads = parts.AddManager<AdsManager>("AdsManager");
         var ids = ads.GameObject.AddComponent<AdsIDs>();

@@ -30,8 +30,8 @@ public sealed class BannerStrip
         var t = back.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.AdvertTv).At(new(0f, 0.5f), new(8, 0), new(40, 40), new(0f, 0.5f));
         var title = Ui.Label(t, "Title", "", 22, Color.White, TextAlignment.Left);
-        Ui.RectOf(title).Stretch(56, 4, 70, 4);
-        var badgeBack = Ui.Panel(t, "Badge", Color.FromHex("#FFC83D"), 0.4f).At(new(1f, 0.5f), new(-8, 0), new(54, 28), new(1f, 0.5f));
+        Ui.RectOf(title).Stretch(56, 4, 100, 4);
+        var badgeBack = Ui.Panel(t, "Badge", Color.FromHex("#FFC83D"), 0.4f).At(new(1f, 0.5f), new(-8, 0), new(84, 28), new(1f, 0.5f));
         var badge = Ui.Label(badgeBack.Transform, "Caption", "", 16, Color.FromHex("#3A2A00"));
         back.GameObject.SetActive(false);
         return new BannerStrip(canvas, back.GameObject, back, title, badge);

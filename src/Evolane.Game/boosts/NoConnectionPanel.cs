@@ -29,6 +29,8 @@ public static class NoConnectionPanel
     {
         var card = Ui.Panel(parent, "NoConnectionSpeed", Color.White, 0.2f).At(new(0.5f, 1f), new(0, -250), new(440, 180));
         var go = card.GameObject;
+        // Above the upgrade cards, which rise over a bottom banner.
+        go.AddComponent<ClearOfBottomBanner>().gap = 250;
         var texts = go.AddComponent<PanelTexts>();
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0f, 0.5f), new(18, -10), new(72, 72), new(0f, 0.5f));

@@ -11,6 +11,7 @@ namespace Evolane.Game;
 public static class UpgradeCardsBuilder
 {
     private const float CardHeight = 196;
+    private const float BottomGap = 18;
 
     /// <summary>The parts of one card that the controller shows, hides and writes.</summary>
     private readonly record struct Card(GameObject Root, GameObject BottomPanel, Button Active, Label Level, Label Cost, Label Max);
@@ -21,8 +22,9 @@ public static class UpgradeCardsBuilder
         group.AnchorMin = new Vector2(0, 1);
         group.AnchorMax = new Vector2(1, 1);
         group.Pivot = new Vector2(0.5f, 1);
-        group.AnchoredPosition = new Vector2(0, -18);
+        group.AnchoredPosition = new Vector2(0, -BottomGap);
         group.SizeDelta = new Vector2(-24, CardHeight);
+        group.GameObject.AddComponent<ClearOfBottomBanner>().gap = BottomGap;
         upgrades.UpgradePanelGroup = group.GameObject;
 
         var income = BuildCard(group.Transform, 0, "Income", TranslationKeys.UpgradeIncome, EconomyLook.IncomeCard, EconomyLook.IncomeSprite);

@@ -78,4 +78,26 @@ public class HudLayoutTests
             if (root.Transform.GetChild(i).GameObject is { Name: var n } go && n == name) return go.GetComponent<Label>()!;
         throw new InvalidOperationException($"{root.GameObject.Name} has no {name}");
     }
+
+    [Fact]
+    public void TheUpgradeCardsRiseOverABottomBannerAndComeBackWhenItGoes()
+    {
+        var game = RunGame.Start();
+        var cards = game.Scene.Context.Get<UpdateUpgradePanels>()!.UpgradePanelGroup.GetComponent<RectTransform>()!;
+        var banner = game.Scene.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == "AdvertBanner");
+        float restingBottom = cards.CanvasRect.Y + cards.CanvasRect.Height;
+
+        for (int i = 0; i < 600 && !AdsManager.Initialized; i++) game.Loop.Tick();
+        AdsManager.CustomBannerLoad(BannerSize.SmartBanner, BannerPosition.Bottom, null, true, false);
+        for (int i = 0; i < 600 && !banner.GameObject.ActiveInHierarchy; i++) game.Loop.Tick();
+        Assert.True(banner.GameObject.ActiveInHierarchy, "the banner never showed");
+        game.Loop.Tick();
+        var shown = Ui.RectOf(banner).CanvasRect;
+        Assert.True(cards.CanvasRect.Y + cards.CanvasRect.Height <= shown.Y, $"cards {cards.CanvasRect} under the banner {shown}");
+
+        AdsManager.BannerShow(false);
+        game.Loop.Tick();
+        game.Loop.Tick();
+        Assert.Equal(restingBottom, cards.CanvasRect.Y + cards.CanvasRect.Height, 2);
+    }
 }
