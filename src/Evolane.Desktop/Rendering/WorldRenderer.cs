@@ -63,6 +63,22 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>The batches of a frame, one a line: shape, look, instances and triangles, for the profile.</summary>
+    public string DescribeBatches(SceneSnapshot snapshot)
+    {
+        var s = new System.Text.StringBuilder();
+        int triangles = 0;
+        foreach (var list in new[] { snapshot.Opaque, snapshot.Transparent })
+            foreach (var b in list)
+            {
+                int t = m_meshes[b.Key.Shape].TriangleCount * b.Count;
+                triangles += t;
+                s.AppendLine($"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")}");
+            }
+        s.Append($"  {triangles} triangles in all");
+        return s.ToString();
+    }
+
     public void Dispose()
     {
         m_textures.Dispose();
