@@ -75,7 +75,7 @@ public sealed class WorldRenderer : IDisposable
                 triangles += t;
                 s.AppendLine($"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")}");
             }
-        s.Append($"  {triangles} triangles in all");
+        s.Append($"  {triangles} triangles in all, {snapshot.Culled} instances left out of view");
         return s.ToString();
     }
 

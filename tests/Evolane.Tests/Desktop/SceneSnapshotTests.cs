@@ -44,6 +44,30 @@ public class SceneSnapshotTests
     }
 
     [Fact]
+    public void ObjectsOutOfTheCurrentCamerasViewAreLeftOutFromTheFirstFrameOn()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        var red = new Material(Color.Red);
+        AddRenderer(scene, PrimitiveShape.Cube, red, new Vector3(0, 0, 20));
+        AddRenderer(scene, PrimitiveShape.Cube, red, new Vector3(0, 0, -20));
+        var front = scene.AddRoot(new GameObject("front camera")).AddComponent<Camera>();
+        var snapshot = new SceneSnapshot();
+
+        snapshot.Collect(scene);
+        Assert.Equal(1, snapshot.Opaque.Single().Count);
+        Assert.Equal(1, snapshot.Culled);
+
+        // Another camera taking over is culled against in the same frame, not one frame late.
+        front.Enabled = false;
+        var back = scene.AddRoot(new GameObject("back camera")).AddComponent<Camera>();
+        back.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+        snapshot.Collect(scene);
+        Assert.Same(back, snapshot.Camera);
+        Assert.Equal(-20, snapshot.Opaque.Single().Transforms[0].M34);
+        Assert.Equal(1, snapshot.Culled);
+    }
+
+    [Fact]
     public void AFrameOfTheRunSizedSceneAllocatesNothingOnceSettled()
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 1 });
