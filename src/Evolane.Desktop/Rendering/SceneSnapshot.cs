@@ -78,7 +78,9 @@ public sealed class SceneSnapshot
             switch (components[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    if (m_cullCamera == null || m_view.Sees(world)) Batch(BatchKey.Of(r.Shape, r.Material)).Add(world);
+                    float pixels = float.PositiveInfinity;
+                    if (m_cullCamera == null || m_view.Sees(world, out pixels))
+                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world);
                     else Culled++;
                     break;
                 case Camera c when c.Enabled && Camera == null:

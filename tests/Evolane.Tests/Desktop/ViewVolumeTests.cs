@@ -24,6 +24,6 @@ public class ViewVolumeTests
         var camera = go.AddComponent<Camera>();
         var world = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z);
 
-        Assert.Equal(seen, new ViewVolume(camera).Sees(world));
+        Assert.Equal(seen, new ViewVolume(camera).Sees(world, out _));
     }
 }
