@@ -11,6 +11,7 @@ public sealed class DesktopOptions
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     public bool Stats { get; init; }
+    public bool Profile { get; init; }
     public int Fps { get; init; } = 60;
     public bool DumpSave { get; init; }
     public string? ProbeUrl { get; init; }

@@ -20,6 +20,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> Verbose = new("--verbose") { Description = "Debug log lines on stderr" };
     private readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the game's bot play" };
     private readonly Option<bool> Stats = new("--stats") { Description = "Print frame work time and allocations at exit" };
+    private readonly Option<bool> Profile = new("--profile") { Description = "Print at exit the median time of each part of a frame and the draw calls of the last one" };
     private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
     private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
@@ -34,7 +35,7 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Fps, DumpSave, ProbeUrl, CheckScreenshot,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, CheckScreenshot,
         };
         Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
@@ -78,6 +79,7 @@ public sealed class HostCommandLine
         Verbose = p.GetValue(Verbose),
         Autoplay = p.GetValue(Autoplay),
         Stats = p.GetValue(Stats),
+        Profile = p.GetValue(Profile),
         Fps = p.GetValue(Fps),
         DumpSave = p.GetValue(DumpSave),
         ProbeUrl = p.GetValue(ProbeUrl),
