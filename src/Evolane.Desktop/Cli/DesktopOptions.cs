@@ -16,6 +16,14 @@ public sealed class DesktopOptions
     public bool DumpSave { get; init; }
     public string? ProbeUrl { get; init; }
     public string? CheckScreenshotFile { get; init; }
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>The window opens at a phone's portrait shape unless told otherwise.</summary>
+    public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
+
+    /// <summary>The smallest window the game still lays out in.</summary>
+    public const int MinWindowWidth = 270, MinWindowHeight = 400;
 
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Evolane");

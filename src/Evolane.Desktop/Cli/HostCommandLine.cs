@@ -26,6 +26,8 @@ public sealed class HostCommandLine
     private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 
+    private readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, e.g. 720x1280 (default 540x960)", HelpName = "WxH" };
+
     private HostCommandLine() { }
 
     /// <summary>A fresh command whose action runs <paramref name="run"/> with the checked options.</summary>
@@ -35,13 +37,15 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, CheckScreenshot,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, CheckScreenshot, Window,
         };
         Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
         Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
         Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
             "--probe-url must be an http or https address.");
+        Check(Window, w => w == null || WindowSize(w) != null,
+            $"--window must be WIDTHxHEIGHT in pixels, at least {DesktopOptions.MinWindowWidth}x{DesktopOptions.MinWindowHeight} and at most {MaxWindowSide} a side.");
         root.Validators.Add(CheckCombinations);
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
@@ -67,6 +71,20 @@ public sealed class HostCommandLine
         if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
     }
 
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>"720x1280" as a width and a height, or null when it is not a usable window size.</summary>
+    public static (int Width, int Height)? WindowSize(string text)
+    {
+        var parts = text.Trim().Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h))
+            return null;
+        bool fits = w >= DesktopOptions.MinWindowWidth && h >= DesktopOptions.MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide;
+        return fits ? (w, h) : null;
+    }
+
     private static bool Given(CommandResult r, Option option) => r.GetResult(option) is { Implicit: false };
 
     private DesktopOptions ToOptions(ParseResult p) => new()
@@ -84,5 +102,10 @@ public sealed class HostCommandLine
         DumpSave = p.GetValue(DumpSave),
         ProbeUrl = p.GetValue(ProbeUrl),
         CheckScreenshotFile = p.GetValue(CheckScreenshot),
+        WindowWidth = WindowOf(p).Width,
+        WindowHeight = WindowOf(p).Height,
     };
+
+    private (int Width, int Height) WindowOf(ParseResult p) =>
+        p.GetValue(Window) is { } w ? WindowSize(w)!.Value : (DesktopOptions.DefaultWindowWidth, DesktopOptions.DefaultWindowHeight);
 }

@@ -38,7 +38,11 @@ public sealed class FontLibrary : IDisposable
         if (m_owned)
         {
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-            OutlineFont = OutlineAtlas.Make(Font);
+            if (OutlineAtlas.Make(Font) is { } outlines)
+            {
+                OutlineFont = outlines.Solid;
+                OutlineRingFont = outlines.Ring;
+            }
             Log.Info($"UI font: {file}");
         }
         else
@@ -52,6 +56,9 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The font's glyphs grown for one-pass outlines, or null (outlines then take four passes).</summary>
     public Font? OutlineFont { get; }
+
+    /// <summary>The same outline without the glyphs' own area, for texts drawn translucent; null with <see cref="OutlineFont"/>.</summary>
+    public Font? OutlineRingFont { get; }
 
     /// <summary>Letter spacing as a share of the font size (the built-in bitmap font needs some).</summary>
     public float SpacingRatio => m_owned ? 0f : 0.1f;
@@ -101,6 +108,7 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         if (OutlineFont is { } outline) Raylib.UnloadTexture(outline.Texture);
+        if (OutlineRingFont is { } ring) Raylib.UnloadTexture(ring.Texture);
         if (m_owned) Raylib.UnloadFont(Font);
     }
 }

@@ -8,8 +8,12 @@ namespace Evolane.Desktop.Interface;
 /// </summary>
 public static class OutlineAtlas
 {
-    /// <summary>The outline font (the same glyphs on the grown atlas), or null when the font has no padding to grow into.</summary>
-    public static unsafe Font? Make(Font font)
+    /// <summary>
+    /// The outline fonts (the same glyphs on grown atlases), or null when the font has no padding to grow into.
+    /// The solid one covers the glyphs too, so an opaque text gets no seam between fill and outline; the ring
+    /// leaves the glyphs' own area out, so a fading text does not show its outline through its fill.
+    /// </summary>
+    public static unsafe (Font Solid, Font Ring)? Make(Font font)
     {
         int radius = Math.Min(3, font.GlyphPadding - 1);
         if (radius < 1) return null;
@@ -20,13 +24,28 @@ public static class OutlineAtlas
         var alpha = new byte[w * h];
         for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i].A;
         var grown = Dilate(alpha, w, h, radius);
-        for (int i = 0; i < grown.Length; i++) pixels[i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, grown[i]);
-        var texture = Raylib.LoadTextureFromImage(image);
+        var solid = Upload(font, image, pixels, grown);
+        var ring = Upload(font, image, pixels, Ring(alpha, grown));
         Raylib.UnloadImage(image);
+        return (solid, ring);
+    }
+
+    private static unsafe Font Upload(Font font, Raylib_cs.Image image, Raylib_cs.Color* pixels, byte[] alpha)
+    {
+        for (int i = 0; i < alpha.Length; i++) pixels[i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var outline = font;
         outline.Texture = texture;
         return outline;
+    }
+
+    /// <summary>The grown alpha with the glyph's own coverage taken out: none inside a glyph, all of it outside.</summary>
+    public static byte[] Ring(byte[] glyph, byte[] grown)
+    {
+        var result = new byte[glyph.Length];
+        for (int i = 0; i < result.Length; i++) result[i] = (byte)(grown[i] * (255 - glyph[i]) / 255);
+        return result;
     }
 
     /// <summary>Each pixel takes the largest alpha within a disc of the radius around it.</summary>

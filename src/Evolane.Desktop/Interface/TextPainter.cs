@@ -55,7 +55,9 @@ public sealed class TextPainter
             if (outline is { } o)
             {
                 var oc = o.ToRaylib(alpha * color.A);
-                if (m_fonts.OutlineFont is { } grown) DrawLine(grown, line, x, y, scale, size, oc, true);
+                // A translucent fill over a solid outline would show the outline through it, greying the text.
+                var grown = alpha * color.A < 0.99f ? m_fonts.OutlineRingFont : m_fonts.OutlineFont;
+                if (grown is { } g) DrawLine(g, line, x, y, scale, size, oc, true);
                 else
                 {
                     float dx = Math.Max(1f, outlineDistance.X), dy = Math.Max(1f, outlineDistance.Y);

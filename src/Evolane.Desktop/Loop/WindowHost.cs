@@ -17,19 +17,17 @@ namespace Evolane.Desktop.Loop;
 /// </summary>
 public static class WindowHost
 {
-    public const int DefaultWidth = 540, DefaultHeight = 960;
-
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Evolane");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evolane: no window could be opened (is there a display?). Try --headless --seconds N.");
             return 3;
         }
-        Raylib.SetWindowMinSize(270, 400);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWindowWidth, DesktopOptions.MinWindowHeight);
         // Escape must not quit by accident; the window's close button does.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself (see FramePacer).

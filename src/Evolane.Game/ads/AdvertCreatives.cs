@@ -5,8 +5,8 @@ namespace Evolane.Game;
 /// <summary>The made-up adverts the local network serves: translation keys of their texts and their colours.</summary>
 public static class AdvertCreatives
 {
-    public static readonly string[] TitleKeys = { "ADVERT-1-TITLE", "ADVERT-2-TITLE", "ADVERT-3-TITLE" };
-    public static readonly string[] TextKeys = { "ADVERT-1-TEXT", "ADVERT-2-TEXT", "ADVERT-3-TEXT" };
+    public static readonly string[] TitleKeys = { TranslationKeys.Advert1Title, TranslationKeys.Advert2Title, TranslationKeys.Advert3Title };
+    public static readonly string[] TextKeys = { TranslationKeys.Advert1Text, TranslationKeys.Advert2Text, TranslationKeys.Advert3Text };
 
     public static readonly Color[] Backgrounds =
     {

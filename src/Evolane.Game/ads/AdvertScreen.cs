@@ -67,10 +67,10 @@ public sealed class AdvertScreen
 
         // Looked up when the advert opens, in the language chosen by then.
         root.AddComponent<PanelTexts>()
-            .Add(install, "ADVERT-INSTALL")
-            .Add(earned, "ADVERT-REWARD-EARNED")
-            .Add(closeButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "ADVERT-CLOSE")
-            .Add(skipButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "ADVERT-SKIP");
+            .Add(install, TranslationKeys.Install)
+            .Add(earned, TranslationKeys.RewardEarned)
+            .Add(closeButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Close)
+            .Add(skipButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Skip);
         root.SetActive(false);
         return new AdvertScreen(root, card, title, text, badge, countdown, earned, closeButton.GameObject, skipButton.GameObject);
     }
@@ -82,7 +82,7 @@ public sealed class AdvertScreen
         m_card.Color = AdvertCreatives.Backgrounds[creative];
         m_title.Text = loc.Translate(AdvertCreatives.TitleKeys[creative]);
         m_text.Text = loc.Translate(AdvertCreatives.TextKeys[creative]);
-        m_badge.Text = loc.Translate(test ? "ADVERT-TEST" : "ADVERT-LABEL");
+        m_badge.Text = loc.Translate(test ? TranslationKeys.TestAdvertisement : TranslationKeys.Advertisement);
         m_close.SetActive(false);
         m_skip.SetActive(rewarded);
         m_earned.GameObject.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class AdvertScreen
         int s = (int)MathF.Ceiling(secondsLeft);
         if (s == m_shownSeconds) return;
         m_shownSeconds = s;
-        m_countdown.Text = TextFormat.Apply(Localization.Use.Translate("ADVERT-REWARD-IN"), Math.Max(s, 0));
+        m_countdown.Text = TextFormat.Apply(Localization.Use.Translate(TranslationKeys.RewardIn), Math.Max(s, 0));
     }
 
     /// <summary>The seconds until an interstitial can be closed; nothing once it can.</summary>

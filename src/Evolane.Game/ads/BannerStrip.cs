@@ -42,7 +42,7 @@ public sealed class BannerStrip
         var loc = Localization.Use;
         m_back.Color = AdvertCreatives.Backgrounds[creative];
         m_title.Text = loc.Translate(AdvertCreatives.TitleKeys[creative]);
-        m_badge.Text = loc.Translate(test ? "ADVERT-TEST-SHORT" : "ADVERT-SHORT");
+        m_badge.Text = loc.Translate(test ? TranslationKeys.TestAdShort : TranslationKeys.AdShort);
         Place(size, position);
         Root.Transform.SetAsLastSibling();
         Root.SetActive(true);

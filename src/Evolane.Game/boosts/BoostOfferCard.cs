@@ -47,7 +47,7 @@ public sealed class BoostOfferCard : Component
     /// <summary>Builds a card, hidden, under <paramref name="parent"/>; its buttons start hidden too.</summary>
     public static BoostOfferCard Build(Transform parent, BoostOfferLook look, Action[] watchAdvert, Action claimFree)
     {
-        var card = Ui.Panel(parent, look.Name, new Color(0.98f, 0.98f, 1f), 0.1f).At(new(0.5f, 0.5f), new(0, -40), new(440, 560));
+        var card = Ui.Panel(parent, look.Name, new Color(0.98f, 0.98f, 1f), 0.1f).At(new(0.5f, 0.5f), new(0, -40), new(440, 600));
         var go = card.GameObject;
         var t = card.Transform;
         var texts = go.AddComponent<PanelTexts>();
@@ -64,21 +64,21 @@ public sealed class BoostOfferCard : Component
             Ui.Label(badge.Transform, "Caption", "x2", 34, Color.White, outline: new Color(0.5f, 0.1f, 0f));
         }
 
-        texts.Add(Ui.Label(t, "Text", "", 26, Color.FromHex("#3C4257")).At(new(0.5f, 0f), new(0, 338), new(400, 64)), look.TextKey);
+        texts.Add(Ui.Label(t, "Text", "", 26, Color.FromHex("#3C4257")).At(new(0.5f, 0f), new(0, 344), new(400, 60)), look.TextKey);
 
-        var watch = Ui.Button(t, "WatchAdvert", Color.FromHex("#22B573"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -96), new(320, 88));
+        var watch = Ui.Button(t, "WatchAdvert", Color.FromHex("#22B573"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -92), new(320, 88));
         var watchCaption = watch.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         Ui.RectOf(watchCaption).Stretch(84, 0, 12, 0);
-        texts.Add(watchCaption, "BOOST-WATCH-AD");
+        texts.Add(watchCaption, TranslationKeys.Get);
         Ui.Panel(watch.Transform, "Tv", Color.White, 0f, BoostSprites.AdvertTv).At(new(0f, 0.5f), new(18, 0), new(60, 60), new(0f, 0.5f));
         foreach (var action in watchAdvert) watch.AddListener(action);
 
-        var free = Ui.Button(t, "TakeFree", Color.FromHex("#FF8A1F"), "", 32, Color.White).At(new(0.5f, 1f), new(0, -96), new(320, 88));
-        texts.Add(free.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "BOOST-TAKE-FREE");
+        var free = Ui.Button(t, "TakeFree", Color.FromHex("#FF8A1F"), "", 32, Color.White).At(new(0.5f, 1f), new(0, -92), new(320, 88));
+        texts.Add(free.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Free);
         free.AddListener(claimFree);
 
-        var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -24), new(240, 52));
-        texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "BOOST-LOSE-IT");
+        var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -28), new(260, 52));
+        texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.NoThanks);
         loseIt.AddListener(() =>
         {
             loseIt.GameObject.SetActive(false);

@@ -6,11 +6,11 @@ namespace Evolane.Game;
 public sealed record BoostOfferLook(string Name, Color Color, string Icon, bool X2Badge, string TitleKey, string TextKey)
 {
     public static readonly BoostOfferLook Speed = new("SpeedOffer", Color.FromHex("#3D8BFF"), BoostSprites.Lightning, true,
-        "BOOST-SPEED-TITLE", "BOOST-SPEED-TEXT");
+        TranslationKeys.BoostSpeed, TranslationKeys.BoostSpeedText);
 
     public static readonly BoostOfferLook Income = new("IncomeOffer", Color.FromHex("#22B573"), BoostSprites.CoinStack, true,
-        "BOOST-INCOME-TITLE", "BOOST-INCOME-TEXT");
+        TranslationKeys.BoostIncome, TranslationKeys.BoostIncomeText);
 
     public static readonly BoostOfferLook Coins = new("CoinsOffer", Color.FromHex("#F29F05"), BoostSprites.CoinStack, false,
-        "BOOST-COINS-TITLE", "BOOST-COINS-TEXT");
+        TranslationKeys.BoostCoins, TranslationKeys.BoostCoinsText);
 }

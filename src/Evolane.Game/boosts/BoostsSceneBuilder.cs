@@ -31,6 +31,8 @@ public static class BoostsSceneBuilder
         incomeBooster.fillIncome = incomeBar.Fill;
         incomeBooster.incomeTimer = incomeBar.Timer;
         context.Set(incomeBooster);
+        EconomySceneBuilder.DrawWithTopBar(canvas, speedBar.Root.Transform);
+        EconomySceneBuilder.DrawWithTopBar(canvas, incomeBar.Root.Transform);
 
         var speed = BoostOfferCard.Build(canvas, BoostOfferLook.Speed,
             new Action[] { boosts.DisconnectPanelSpeedCall, handler.ShowRewardedX2SpeedReward }, static () => CoinManager.Use.SpeedBoost());

@@ -14,12 +14,12 @@ public static class NoConnectionPanel
         var card = Ui.Panel(backdrop.Transform, "Card", Color.White, 0.12f).At(new(0.5f, 0.5f), new(0, 0), new(420, 420));
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0.5f, 0f), new(0, 26), new(110, 110));
-        texts.Add(Ui.Label(t, "Title", "", 36, Color.FromHex("#23283B")).At(new(0.5f, 0f), new(0, 148), new(380, 50)), "NO-CONNECTION-TITLE");
-        texts.Add(Ui.Label(t, "Text", "", 24, Color.FromHex("#5A6178")).At(new(0.5f, 0f), new(0, 204), new(370, 84)), "NO-CONNECTION-TEXT");
+        texts.Add(Ui.Label(t, "Title", "", 36, Color.FromHex("#23283B")).At(new(0.5f, 0f), new(0, 148), new(380, 50)), TranslationKeys.NoConnection);
+        texts.Add(Ui.Label(t, "Text", "", 24, Color.FromHex("#5A6178")).At(new(0.5f, 0f), new(0, 204), new(370, 84)), TranslationKeys.NoConnectionBody);
         var retryButton = Ui.Button(t, "Retry", Color.FromHex("#3D8BFF"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -82), new(260, 76));
-        texts.Add(retryButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, "NO-CONNECTION-RETRY");
+        texts.Add(retryButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Retry);
         retryButton.AddListener(retry);
-        AddClose(t, go, texts, "NO-CONNECTION-CLOSE");
+        AddClose(t, go, texts, TranslationKeys.Close);
         go.SetActive(false);
         return go;
     }
@@ -33,10 +33,10 @@ public static class NoConnectionPanel
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0f, 0.5f), new(18, -10), new(72, 72), new(0f, 0.5f));
         texts.Add(Ui.Label(t, "Title", "", 28, Color.FromHex("#23283B"), TextAlignment.Left).At(new(0f, 0f), new(104, 16), new(320, 40)),
-            "NO-CONNECTION-TITLE");
+            TranslationKeys.NoConnection);
         texts.Add(Ui.Label(t, "Text", "", 20, Color.FromHex("#5A6178"), TextAlignment.Left).At(new(0f, 0f), new(104, 56), new(320, 40)),
-            "NO-CONNECTION-SPEED-TEXT");
-        AddClose(t, go, texts, "NO-CONNECTION-OK");
+            TranslationKeys.NoConnectionSpeed);
+        AddClose(t, go, texts, TranslationKeys.Close);
         go.SetActive(false);
         return go;
     }

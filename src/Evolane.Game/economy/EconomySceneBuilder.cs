@@ -40,16 +40,37 @@ public static class EconomySceneBuilder
         coins.coinsCounter = label;
         coins.coinCounterRect = frame;
 
-        // The run fills this frame with its distance bar; the wallet sizes it to leave room for the balance.
-        var distance = Ui.Element(canvas, "DistanceBar").Place(new Vector2(1, 0), new Vector2(-60, 12), new Vector2(600, 132));
+        // The run fills this frame with its distance bar; the wallet sizes it to leave room for the balance, and
+        // its right edge stays clear of the settings button in the top right corner.
+        var distance = Ui.Element(canvas, TopBarName).Place(new Vector2(1, 0), new Vector2(-80, 12), new Vector2(600, 132));
         distance.Transform.LocalScale = new Vector3(EconomyLook.TopBarScale, EconomyLook.TopBarScale, 1);
         coins.distanceRect = distance;
     }
 
-    /// <summary>Floating value texts are placed from the middle of the screen.</summary>
+    /// <summary>
+    /// Puts an element of the HUD (the settings button, a running boost's bar) with the top bar in drawing
+    /// order, so every panel, whenever it was built, covers it.
+    /// </summary>
+    public static void DrawWithTopBar(Transform canvas, Transform element)
+    {
+        for (int i = 0; i < canvas.ChildCount; i++)
+            if (canvas.GetChild(i).GameObject.Name == TopBarName)
+            {
+                element.SetSiblingIndex(i + 1);
+                return;
+            }
+    }
+
+    private const string TopBarName = "DistanceBar";
+
+    /// <summary>
+    /// Floating value texts are placed from a point a little above the middle of the screen: they are placed
+    /// below it, and from the middle itself they would start on the runner and rise through it.
+    /// </summary>
     private static void BuildValueTextParents(CoinManager coins, Transform canvas)
     {
-        coins.coinValueTextParent = Ui.Element(canvas, "CoinValues").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
-        coins.coinValueFakeTextParent = Ui.Element(canvas, "CoinValuesFake").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+        var from = new Vector2(0.5f, 0.44f);
+        coins.coinValueTextParent = Ui.Element(canvas, "CoinValues").Place(from, Vector2.Zero, Vector2.Zero).Transform;
+        coins.coinValueFakeTextParent = Ui.Element(canvas, "CoinValuesFake").Place(from, Vector2.Zero, Vector2.Zero).Transform;
     }
 }

@@ -34,9 +34,10 @@ public static class ResultsPanelBuilder
         manager.completeDistanceText = Ui.Label(card.Transform, "CompleteDistance", "", 30, Ink)
             .At(new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(380, 50));
 
-        var button = Ui.Button(card.Transform, "Continue", Go, "CONTINUE", 38, Color.White)
+        var button = Ui.Button(card.Transform, "Continue", Go, "", 38, Color.White)
             .At(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 88));
-        button.Transform.GetChild(0).GameObject.AddComponent<TranslatedCaption>().key = "CONTINUE";
+        // A caption that follows the language, which may change in the settings between two finishes.
+        button.Transform.GetChild(0).GameObject.AddComponent<Translate>().Key = TranslationKeys.Continue;
         var panelObject = panel.GameObject;
         button.AddListener(() =>
         {

@@ -43,24 +43,29 @@ public static class RunHudBuilder
         }
     }
 
-    /// <summary>The stage label over the progress bar, which carries the distance read-out.</summary>
+    /// <summary>
+    /// The stage label over the progress bar, which carries the distance read-out. The rows are placed from the
+    /// frame's top edge in canvas units: the wallet's frame is drawn scaled, and its height is all the room there is.
+    /// </summary>
     private static void BuildStageBar(Transform canvas, DistanceManager clock, RectTransform? frame)
     {
         // The wallet leaves a frame for the bar beside the balance; without one the bar takes the top right.
-        frame ??= Ui.Element(canvas, "DistanceBar").Place(new Vector2(1, 0), new Vector2(-12, 16), new Vector2(320, 100));
+        frame ??= Ui.Element(canvas, "DistanceBar").Place(new Vector2(1, 0), new Vector2(-80, 12), new Vector2(320, 66));
         var bar = frame.Transform;
 
-        var stage = Ui.Label(bar, "Stage", "", 40, Color.Black, TextAlignment.Center, Color.White);
-        Ui.RectOf(stage).Stretch(bottom: 76);
+        var stage = Ui.Label(bar, "Stage", "", 30, Color.Black, TextAlignment.Center, Color.White);
+        EconomyLook.Row(stage, 0, 34);
         clock.stageText = stage;
 
-        var track = Ui.Element(bar, "Progress").Stretch(left: 6, top: 62, right: 6, bottom: 6);
+        var track = Ui.Element(bar, "Progress");
+        EconomyLook.Row(track, 38, 26, inset: 8);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.BackgroundColor = BarBack;
         slider.FillColor = BarFill;
         clock.DistanceSlider = slider;
 
-        var readOut = Ui.Label(track.Transform, "Distance", "", 30, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.7f));
+        var readOut = Ui.Label(track.Transform, "Distance", "", 19, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.75f));
+        Ui.RectOf(readOut).Stretch(left: 6, right: 6);
         clock.distanceText = readOut;
     }
 
@@ -69,8 +74,8 @@ public static class RunHudBuilder
         var hint = Ui.Panel(canvas, "SlideToMove", HintBack, 0.5f).At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(380, 90));
         hint.RaycastTarget = false;
         hint.GameObject.AddComponent<SlideToMove>();
-        var text = Ui.Label(hint.Transform, "Caption", "SLIDE-TO-MOVE", 38, Color.White);
-        text.GameObject.AddComponent<TranslatedCaption>().key = "SLIDE-TO-MOVE";
+        var text = Ui.Label(hint.Transform, "Caption", "", 38, Color.White);
+        text.GameObject.AddComponent<TranslatedCaption>().key = TranslationKeys.SlideToMove;
         var left = Ui.Label(hint.Transform, "Left", "<", 44, BarFill).At(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(40, 60));
         var right = Ui.Label(hint.Transform, "Right", ">", 44, BarFill).At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(40, 60));
         left.AutoSize = right.AutoSize = false;

@@ -27,8 +27,10 @@ public static class ServicesSceneBuilder
         if (parts.Options.Haptics != null) vibration.haptics = parts.Options.Haptics(parts.Scene);
 
         var settings = BuildSettingsPanel(parts);
-        var gear = Ui.Panel(parts.CanvasObject.Transform, "SettingsButton", new Color(0.2f, 0.24f, 0.32f, 0.85f), 1f)
+        var canvas = parts.CanvasObject.Transform;
+        var gear = Ui.Panel(canvas, "SettingsButton", new Color(0.2f, 0.24f, 0.32f, 0.85f), 1f)
             .At(new Vector2(1, 0), new Vector2(-14, 14), new Vector2(56, 56));
+        EconomySceneBuilder.DrawWithTopBar(canvas, gear.Transform);
         var icon = Ui.Panel(gear.Transform, "Icon", Color.White, 0f, ServiceSprites.Gear);
         Ui.RectOf(icon).Stretch(10, 10, 10, 10);
         icon.RaycastTarget = false;
@@ -42,7 +44,7 @@ public static class ServicesSceneBuilder
         var root = Ui.Panel(parts.CanvasObject.Transform, "SettingsPanel", Dim, 0f).GameObject;
         var panel = root.AddComponent<OptionPanel>();
         panel.policySite = parts.Options.PolicySite;
-        var card = CardAt(root.Transform, new Vector2(460, 700));
+        var card = CardAt(root.Transform, new Vector2(460, 760));
         Title(card, TranslationKeys.Settings);
 
         float y = 110;
@@ -59,13 +61,14 @@ public static class ServicesSceneBuilder
         LanguageButton(card, "English", "en", new Vector2(30, y));
         LanguageButton(card, "Русский", "ru", new Vector2(240, y));
 
-        y += 80;
-        var privacy = SmallButton(card, TranslationKeys.PrivacyPolicy, new Vector2(30, y), new Vector2(190, 46), Accent);
+        // The links get a row each: their names run long in some languages.
+        y += 74;
+        var privacy = SmallButton(card, TranslationKeys.PrivacyPolicy, new Vector2(30, y), new Vector2(400, 44), Accent);
         privacy.AddListener(panel.OpenPrivatePolicy);
-        var terms = SmallButton(card, TranslationKeys.TermsOfUse, new Vector2(240, y), new Vector2(190, 46), Accent);
+        var terms = SmallButton(card, TranslationKeys.TermsOfUse, new Vector2(30, y += 54), new Vector2(400, 44), Accent);
         terms.AddListener(panel.OpenTermsOfUse);
 
-        y += 66;
+        y += 64;
         var confirm = BuildResetConfirm(card);
         SmallButton(card, TranslationKeys.ResetProgress, new Vector2(30, y), new Vector2(400, 46), Danger)
             .AddListener(() => confirm.SetActive(true));
@@ -77,19 +80,21 @@ public static class ServicesSceneBuilder
         var version = Ui.Label(card, "Version", "", 16, new Color(0.5f, 0.52f, 0.58f), TextAlignment.Right);
         version.At(new Vector2(1, 1), new Vector2(-14, -4), new Vector2(200, 22));
         version.GameObject.AddComponent<UIVersion>();
+        // The question covers the whole card, the buttons built after it included.
+        confirm.Transform.SetAsLastSibling();
         root.SetActive(false);
         return root;
     }
 
     private static GameObject BuildResetConfirm(Transform card)
     {
-        var root = Ui.Panel(card, "ResetConfirm", new Color(1, 1, 1, 0.97f), 0.12f).GameObject;
+        var root = Ui.Panel(card, "ResetConfirm", Card, 0.12f).GameObject;
         var text = Ui.Label(root.Transform, "Question", "", 24, Ink);
         Translated(text, TranslationKeys.ResetConfirm);
-        Ui.RectOf(text).Stretch(30, 180, 30, 300);
+        Ui.RectOf(text).Stretch(30, 160, 30, 380);
         var done = Ui.Label(root.Transform, "Done", "", 24, Danger);
         Translated(done, TranslationKeys.ResetDone);
-        Ui.RectOf(done).Stretch(30, 180, 30, 300);
+        Ui.RectOf(done).Stretch(30, 160, 30, 380);
         done.GameObject.SetActive(false);
         var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
         var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
@@ -99,6 +104,11 @@ public static class ServicesSceneBuilder
             text.GameObject.SetActive(false);
             done.GameObject.SetActive(true);
             yes.GameObject.SetActive(false);
+            // Nothing is left to cancel: the one button left closes, in the middle.
+            Ui.RectOf(no).AnchoredPosition = new Vector2(135, 420);
+            var caption = no.Transform.GetChild(0).GameObject.GetComponent<Translate>()!;
+            caption.Key = TranslationKeys.Close;
+            caption.TranslateByKey();
         });
         no.AddListener(() => root.SetActive(false));
         root.SetActive(false);
@@ -174,6 +184,13 @@ public static class ServicesSceneBuilder
         var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
             .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
         button.AddListener(() => SaveData.Use.SetString("language", code));
+        var mark = button.GameObject.AddComponent<LanguageChoiceMark>();
+        mark.code = code;
+        mark.chosen = Accent;
+        mark.other = new Color(0.93f, 0.92f, 0.89f);
+        mark.caption = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        mark.chosenText = Color.White;
+        mark.otherText = Ink;
     }
 
     private static Button SmallButton(Transform parent, string key, Vector2 at, Vector2 size, Color color)

@@ -58,12 +58,18 @@ public static class TranslationKeys
     public const string BoostCoins = "BOOST-COINS";
     public const string Get = "GET";
     public const string NoThanks = "NO-THANKS";
+    public const string BoostSpeedText = "BOOST-SPEED-TEXT";
+    public const string BoostIncomeText = "BOOST-INCOME-TEXT";
+    public const string BoostCoinsText = "BOOST-COINS-TEXT";
 
     // ---- connection ---------------------------------------------------------------------------------------
 
     public const string NoConnection = "NO-CONNECTION";
     public const string NoConnectionBody = "NO-CONNECTION-BODY";
     public const string Retry = "RETRY";
+
+    /// <summary>The short notice when the free speed level cannot be had offline.</summary>
+    public const string NoConnectionSpeed = "NO-CONNECTION-SPEED";
 
     // ---- settings -----------------------------------------------------------------------------------------
 
@@ -101,4 +107,21 @@ public static class TranslationKeys
 
     /// <summary>Rewarded advert countdown; {0} the seconds left, whole.</summary>
     public const string RewardIn = "REWARD-IN";
+
+    public const string TestAdvertisement = "TEST-ADVERTISEMENT";
+    public const string RewardEarned = "REWARD-EARNED";
+    public const string Skip = "SKIP";
+    public const string Install = "INSTALL";
+
+    /// <summary>The banner's badge, which has room for a word or two.</summary>
+    public const string AdShort = "AD-SHORT";
+    public const string TestAdShort = "TEST-AD-SHORT";
+
+    // The made-up adverts the local network serves.
+    public const string Advert1Title = "ADVERT-1-TITLE";
+    public const string Advert1Text = "ADVERT-1-TEXT";
+    public const string Advert2Title = "ADVERT-2-TITLE";
+    public const string Advert2Text = "ADVERT-2-TEXT";
+    public const string Advert3Title = "ADVERT-3-TITLE";
+    public const string Advert3Text = "ADVERT-3-TEXT";
 }

@@ -25,6 +25,7 @@ public class HostCommandLineTests
         Assert.Equal(60, o.Fps);
         Assert.False(o.Headless || o.Autoplay || o.Stats || o.DumpSave || o.Verbose);
         Assert.Null(o.ScreenshotFile);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
     }
 
     [Fact]
@@ -42,6 +43,9 @@ public class HostCommandLineTests
         var shot = Parse("--screenshot", "s.png", "--frames", "7").Options!;
         Assert.Equal(Path.GetFullPath("s.png"), shot.ScreenshotFile);
         Assert.Equal(7, shot.Frames);
+
+        var window = Parse("--window", "720x1280").Options!;
+        Assert.Equal((720, 1280), (window.WindowWidth, window.WindowHeight));
     }
 
     [Theory]
@@ -58,6 +62,10 @@ public class HostCommandLineTests
     [InlineData("fps", "--fps", "fast")]
     [InlineData("seconds", "--headless", "--seconds", "soon")]
     [InlineData("--nonsense", "--nonsense")]
+    [InlineData("--window must be WIDTHxHEIGHT", "--window", "720")]
+    [InlineData("--window must be WIDTHxHEIGHT", "--window", "100x100")]
+    [InlineData("--window must be WIDTHxHEIGHT", "--window", "-720x1280")]
+    [InlineData("--window must be WIDTHxHEIGHT", "--window", "99999x1280")]
     public void BadArgumentsAreRefusedWithAMessage(string message, params string[] args)
     {
         var (exit, o, errors) = Parse(args);

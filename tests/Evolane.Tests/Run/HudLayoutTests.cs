@@ -1,0 +1,81 @@
+using System.Numerics;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+public class HudLayoutTests
+{
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f &&
+        inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(540, 960, "7")]
+    [InlineData(720, 1280, "7")]
+    [InlineData(800, 1000, "12345678")]
+    [InlineData(1280, 800, "12345678")]
+    public void TheStageBarIsWholeOnScreenBesideTheBalanceAndTheSettingsButton(int width, int height, string coins)
+    {
+        var game = RunGame.Start(save => save["coins"] = coins);
+        var canvas = game.Scene.Find<Canvas>()!;
+        canvas.ScreenSize = new Vector2(width, height);
+        game.Loop.Tick();
+        var screen = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
+
+        var stage = Ui.RectOf(game.Clock.stageText).CanvasRect;
+        var bar = Ui.RectOf(game.Clock.DistanceSlider).CanvasRect;
+        var readOut = Ui.RectOf(game.Clock.distanceText).CanvasRect;
+        Assert.True(stage.Height >= 28 && bar.Height >= 20 && readOut.Height >= 20, $"stage {stage}, bar {bar}, read-out {readOut}");
+        Assert.True(Inside(stage, screen) && Inside(bar, screen), $"{stage} and {bar} on {screen}");
+        Assert.False(Overlap(stage, bar), $"{stage} meets {bar}");
+
+        var gear = game.Scene.FindAll<Button>().Single(b => b.GameObject.Name == "SettingsButton");
+        var balance = game.Scene.Context.Get<CoinManager>()!.coinCounterRect.CanvasRect;
+        foreach (var piece in new[] { stage, bar })
+        {
+            Assert.False(Overlap(piece, Ui.RectOf(gear).CanvasRect), $"{piece} meets the settings button");
+            Assert.False(Overlap(piece, balance), $"{piece} meets the balance {balance}");
+        }
+    }
+
+    [Fact]
+    public void EveryPanelIsDrawnOverTheTopBarsButtonsAndBoostBars()
+    {
+        var game = RunGame.Start();
+        var canvas = game.Scene.Find<Canvas>()!.Transform;
+        var order = new Dictionary<string, int>();
+        for (int i = 0; i < canvas.ChildCount; i++) order.TryAdd(canvas.GetChild(i).GameObject.Name, i);
+
+        var hud = new[] { "SettingsButton", "SpeedBoost", "IncomeBoost" };
+        var panels = new[] { "FinishPanel", "SpeedOffer", "IncomeOffer", "CoinsOffer", "NoConnection", "OfflineIncomePanel", "SettingsPanel", "RatePopup" };
+        foreach (var piece in hud)
+            foreach (var panel in panels)
+                Assert.True(order[piece] < order[panel], $"{piece} is drawn over {panel}");
+    }
+
+    [Fact]
+    public void AnOfferCardsTextKeepsClearOfItsButtons()
+    {
+        var game = RunGame.Start();
+        foreach (var card in game.Scene.FindAll<BoostOfferCard>(includeInactive: true))
+        {
+            var text = Ui.RectOf(FindLabel(card, "Text")).CanvasRect;
+            foreach (var button in new[] { card.adsButton, card.freeButton, card.loseItButton })
+            {
+                var rect = button.GetComponent<RectTransform>()!.CanvasRect;
+                Assert.False(Overlap(text, rect), $"{card.GameObject.Name}: its text {text} meets {button.Name} {rect}");
+            }
+        }
+    }
+
+    private static Label FindLabel(Component root, string name)
+    {
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+            if (root.Transform.GetChild(i).GameObject is { Name: var n } go && n == name) return go.GetComponent<Label>()!;
+        throw new InvalidOperationException($"{root.GameObject.Name} has no {name}");
+    }
+}
