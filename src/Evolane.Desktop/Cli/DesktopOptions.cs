@@ -11,9 +11,13 @@ public sealed class DesktopOptions
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     public bool Stats { get; init; }
+    public bool Profile { get; init; }
     public int Fps { get; init; } = 60;
     public bool DumpSave { get; init; }
     public string? ProbeUrl { get; init; }
+
+    /// <summary>The maker's https site for the privacy and terms pages, or null for the game's own setting.</summary>
+    public string? PolicySite { get; init; }
     public string? CheckScreenshotFile { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;

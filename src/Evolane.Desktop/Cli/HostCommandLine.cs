@@ -20,9 +20,11 @@ public sealed class HostCommandLine
     private readonly Option<bool> Verbose = new("--verbose") { Description = "Debug log lines on stderr" };
     private readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the game's bot play" };
     private readonly Option<bool> Stats = new("--stats") { Description = "Print frame work time and allocations at exit" };
+    private readonly Option<bool> Profile = new("--profile") { Description = "Print at exit the median time of each part of a frame and the draw calls of the last one" };
     private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
     private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 
     private readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, e.g. 720x1280 (default 540x960)", HelpName = "WxH" };
@@ -36,13 +38,15 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Fps, DumpSave, ProbeUrl, CheckScreenshot, Window,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, PolicySite, CheckScreenshot, Window,
         };
         Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
         Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
         Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
             "--probe-url must be an http or https address.");
+        Check(PolicySite, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps),
+            "--policy-site must be an https address.");
         Check(Window, w => w == null || WindowSize(w) != null,
             $"--window must be WIDTHxHEIGHT in pixels, at least {DesktopOptions.MinWindowWidth}x{DesktopOptions.MinWindowHeight} and at most {MaxWindowSide} a side.");
         root.Validators.Add(CheckCombinations);
@@ -96,9 +100,11 @@ public sealed class HostCommandLine
         Verbose = p.GetValue(Verbose),
         Autoplay = p.GetValue(Autoplay),
         Stats = p.GetValue(Stats),
+        Profile = p.GetValue(Profile),
         Fps = p.GetValue(Fps),
         DumpSave = p.GetValue(DumpSave),
         ProbeUrl = p.GetValue(ProbeUrl),
+        PolicySite = p.GetValue(PolicySite),
         CheckScreenshotFile = p.GetValue(CheckScreenshot),
         WindowWidth = WindowOf(p).Width,
         WindowHeight = WindowOf(p).Height,

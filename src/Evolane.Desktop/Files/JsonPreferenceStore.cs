@@ -11,13 +11,12 @@ namespace Evolane.Desktop.Files;
 /// and the previous good file is kept as prefs.json.bak, so a crash at any moment leaves a whole save behind.
 /// A file that cannot be read is moved aside, never overwritten, and the backup is used in its place.
 /// </summary>
-public sealed class JsonPreferenceStore : IPreferenceStore
+public sealed class JsonPreferenceStore : PreferenceValues
 {
     public const string FileName = "prefs.json";
     private const string ApplicationKey = "application";
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly Dictionary<string, object> m_values = new(StringComparer.Ordinal);
     private readonly Func<DateTime> m_utcNow;
     private byte[]? m_lastGood;
 
@@ -35,21 +34,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     /// <summary>Runs between writing a temporary file and renaming it into place; tests stop a write here.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
-    public bool HasKey(string key) => m_values.ContainsKey(key);
-
-    public string GetString(string key, string defaultValue = "") =>
-        m_values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    public void SetString(string key, string value) => m_values[key] = value;
-
-    public int GetInt(string key, int defaultValue = 0) =>
-        m_values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-
-    public void SetInt(string key, int value) => m_values[key] = value;
-
-    public void DeleteKey(string key) => m_values.Remove(key);
-
-    public void Save()
+    public override void Save()
     {
         var bytes = Serialize();
         try
@@ -57,7 +42,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             if (m_lastGood != null) WriteDurably(BackupPath, m_lastGood);
             WriteDurably(FilePath, bytes);
             m_lastGood = bytes;
-            Log.Debug($"Preferences saved: {m_values.Count} entries, {bytes.Length} bytes.");
+            Log.Debug($"Preferences saved: {Values.Count} entries, {bytes.Length} bytes.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,7 +60,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
-            foreach (var (key, value) in m_values)
+            foreach (var (key, value) in Values)
             {
                 w.WritePropertyName(key);
                 switch (value)
@@ -149,8 +134,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             MoveAside(path, why);
             return false;
         }
-        m_values.Clear();
-        foreach (var (k, v) in values) m_values[k] = v;
+        Values.Clear();
+        foreach (var (k, v) in values) Values[k] = v;
         m_lastGood = bytes;
         return true;
     }

@@ -28,7 +28,11 @@ public sealed class GameSession : IDisposable
             Web = m_web,
         };
         m_notifications = new DesktopNotifications(() => system.Now);
-        Scene = GameScene.Build(Platform, new GameSceneOptions { Notifications = m_notifications });
+        Scene = GameScene.Build(Platform, new GameSceneOptions
+        {
+            Notifications = m_notifications,
+            PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
+        });
         new SdkSettings
         {
             ProbeUrl = options.ProbeUrl ?? WebManager.DefaultProbeUrl,

@@ -50,6 +50,7 @@ public static class WindowHost
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
             var stats = new FrameStats();
+            var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
             var focus = new WindowStateWatch(scene);
             long last = Stopwatch.GetTimestamp();
@@ -58,6 +59,7 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
             {
                 stats.Begin();
+                profile?.Begin();
                 long now = Stopwatch.GetTimestamp();
                 // The first frames compile shaders and build textures; their length is not game time.
                 double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -72,22 +74,31 @@ public static class WindowHost
                 else Thread.Sleep(20);
                 session.Resources.Poll();
                 audio?.Update();
+                profile?.Mark(0);
 
                 Raylib.BeginDrawing();
                 snapshot.Collect(scene);
+                profile?.Mark(1);
                 world.Draw(snapshot, size);
+                profile?.Mark(2);
                 if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
+                profile?.Mark(3);
                 foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                profile?.Mark(4);
                 frame++;
                 bool capture = options.ScreenshotFile != null && frame >= options.Frames;
                 if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
                 Raylib.EndDrawing();
+                profile?.Mark(5);
+                profile?.EndFrame();
                 stats.End();
                 if (capture) break;
                 pacer.Wait();
             }
 
             session.Quit();
+            if (profile != null) Console.WriteLine(profile.Summary());
+            if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));
             if (options.Stats) Console.WriteLine($"{stats.Summary()}; {world.DrawCalls} draw calls in the last frame");
         }
         audio?.Dispose();

@@ -16,22 +16,44 @@ public sealed class SceneSnapshot
     // scrolling texture or a colour fade makes a new look every frame, and that must not cost an allocation.
     private readonly Stack<InstanceBatch> m_spare = new();
 
+    // The camera found by the last walk, whose view this walk culls against; see Collect.
+    private Camera? m_cullCamera;
+    private ViewVolume m_view;
+
     public Camera? Camera { get; private set; }
     public List<WorldLabel> WorldLabels { get; } = new();
     public List<Canvas> Canvases { get; } = new();
     public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
     public IReadOnlyList<InstanceBatch> Transparent => m_transparent;
 
+    /// <summary>Instances left out of the last frame as outside the camera's view.</summary>
+    public int Culled { get; private set; }
+
     public void Collect(Scene scene)
     {
+        // The camera is only known once the walk has met it, so the walk culls against the last frame's camera
+        // (placed where it is now); on the rare frame the camera changes, it walks again with the new one.
+        m_cullCamera = m_cullCamera is { Enabled: true, GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? m_cullCamera : null;
+        WalkAll(scene);
+        if (Camera != m_cullCamera)
+        {
+            m_cullCamera = Camera;
+            WalkAll(scene);
+        }
+        SortBatches();
+        SortCanvases();
+    }
+
+    private void WalkAll(Scene scene)
+    {
         Camera = null;
+        Culled = 0;
+        if (m_cullCamera != null) m_view = new ViewVolume(m_cullCamera);
         WorldLabels.Clear();
         Canvases.Clear();
         foreach (var batch in m_batches.Values) batch.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
-        SortBatches();
-        SortCanvases();
     }
 
     /// <summary>Higher sort orders draw on top; equal orders keep the scene's order (an insertion sort is stable).</summary>
@@ -56,7 +78,10 @@ public sealed class SceneSnapshot
             switch (components[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    Batch(BatchKey.Of(r.Shape, r.Material)).Add(world);
+                    float pixels = float.PositiveInfinity;
+                    if (m_cullCamera == null || m_view.Sees(world, out pixels))
+                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world);
+                    else Culled++;
                     break;
                 case Camera c when c.Enabled && Camera == null:
                     Camera = c;

@@ -17,7 +17,7 @@ public sealed class SurfaceShaders : IDisposable
         {
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragUv = vertexTexCoord;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 

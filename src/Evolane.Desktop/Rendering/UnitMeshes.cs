@@ -3,33 +3,58 @@ using Raylib_cs;
 
 namespace Evolane.Desktop.Rendering;
 
-/// <summary>The primitive shapes as unit meshes on the GPU, made once per window.</summary>
+/// <summary>
+/// The primitive shapes as unit meshes on the GPU, made once per window, all drawn indexed. The round ones
+/// also come coarse, for where they are small in the picture: below <see cref="CoarseBelowPixels"/> of radius
+/// the coarse outline strays from the fine one by well under a pixel, and it costs half the corners.
+/// </summary>
 public sealed class UnitMeshes : IDisposable
 {
-    private readonly Mesh[] m_meshes;
+    public const float CoarseBelowPixels = 20f;
+    private readonly Mesh[] m_meshes, m_coarse;
 
     public UnitMeshes()
     {
-        m_meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+        int shapes = Enum.GetValues<PrimitiveShape>().Length;
+        m_meshes = new Mesh[shapes];
         m_meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        m_meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 16);
-        // Raylib builds cylinders and cones standing on y = 0; ours are centred on their height.
-        m_meshes[(int)PrimitiveShape.Cylinder] = Lowered(Raylib.GenMeshCylinder(0.5f, 1, 16));
-        m_meshes[(int)PrimitiveShape.Cone] = Lowered(Raylib.GenMeshCone(0.5f, 1, 16));
+        m_meshes[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(12, 16));
+        m_meshes[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(16));
+        m_meshes[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(16));
         m_meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        m_coarse = (Mesh[])m_meshes.Clone();
+        m_coarse[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(8, 12));
+        m_coarse[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(10));
+        m_coarse[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(10));
     }
 
-    public Mesh this[PrimitiveShape shape] => m_meshes[(int)shape];
+    public Mesh this[PrimitiveShape shape, bool coarse = false] => (coarse ? m_coarse : m_meshes)[(int)shape];
 
-    private static unsafe Mesh Lowered(Mesh mesh)
+    public static bool HasCoarse(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    private static unsafe Mesh Upload(MeshData data)
     {
-        for (int i = 0; i < mesh.VertexCount; i++) mesh.Vertices[i * 3 + 1] -= 0.5f;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        mesh.Vertices = Copy<float>(data.Positions);
+        mesh.Normals = Copy<float>(data.Normals);
+        mesh.TexCoords = Copy<float>(data.TexCoords);
+        mesh.Indices = Copy<ushort>(data.Indices);
+        Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>The values in memory raylib owns, so unloading the mesh frees them.</summary>
+    private static unsafe T* Copy<T>(T[] values) where T : unmanaged
+    {
+        var p = (T*)Raylib.MemAlloc((uint)(values.Length * sizeof(T)));
+        values.AsSpan().CopyTo(new Span<T>(p, values.Length));
+        return p;
     }
 
     public void Dispose()
     {
         foreach (var m in m_meshes) Raylib.UnloadMesh(m);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            if (HasCoarse(shape)) Raylib.UnloadMesh(m_coarse[(int)shape]);
     }
 }

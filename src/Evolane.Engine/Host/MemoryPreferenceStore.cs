@@ -1,25 +1,9 @@
 namespace Evolane.Engine;
 
 /// <summary>A preference store that lives in memory; counts its writes so tests can see them.</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore : PreferenceValues
 {
-    private readonly Dictionary<string, object> m_values = new();
-
     public int SaveCount { get; private set; }
 
-    public bool HasKey(string key) => m_values.ContainsKey(key);
-
-    public string GetString(string key, string defaultValue = "") =>
-        m_values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    public void SetString(string key, string value) => m_values[key] = value;
-
-    public int GetInt(string key, int defaultValue = 0) =>
-        m_values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-
-    public void SetInt(string key, int value) => m_values[key] = value;
-
-    public void DeleteKey(string key) => m_values.Remove(key);
-
-    public void Save() => SaveCount++;
+    public override void Save() => SaveCount++;
 }

@@ -32,7 +32,7 @@ public sealed class AutoPlayer : Component
     private float m_overlaySeconds;
     private int m_offersSeen;
     private int m_advertsSeen;
-    private bool m_advertCounted;
+    private object? m_covering;
 
     /// <summary>Upgrades bought so far.</summary>
     public int Purchases { get; private set; }
@@ -65,44 +65,52 @@ public sealed class AutoPlayer : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (!AnswerOverlay()) m_overlaySeconds = 0f;
-        else m_overlaySeconds += Time.UnscaledDeltaTime;
+        var covering = Covering();
+        // Patience starts again with each new thing on screen: an advert opened from an offer card is watched
+        // from its own start, not from when the card appeared.
+        if (covering != m_covering) { m_covering = covering; m_overlaySeconds = 0f; }
+        if (covering == null) return;
+        Answer(covering);
+        m_overlaySeconds += Time.UnscaledDeltaTime;
     }
 
-    /// <summary>Deals with whatever covers the lane; false when nothing does.</summary>
-    private bool AnswerOverlay()
+    /// <summary>The topmost thing that waits for the player, or null when the lane is clear.</summary>
+    private object? Covering()
     {
         var network = Scene.Context.Get<LocalAdNetwork>();
-        if (network is { IsShowingAdvert: true })
-        {
-            if (!m_advertCounted) { m_advertCounted = true; m_advertsSeen++; }
-            // Most adverts are watched to the end; now and then one is closed early, giving up its reward.
-            bool early = m_advertsSeen % 4 == 0;
-            float wait = network.FullScreenAdvert is LocalRewarded ? (early ? 2f : RewardedWatchSeconds) : 0f;
-            if (m_overlaySeconds >= wait && network.CanCloseAdvert && network.CloseAdvert()) m_advertCounted = false;
-            return true;
-        }
+        if (network is { IsShowingAdvert: true }) return network.FullScreenAdvert;
         var wallet = Scene.Context.Get<CoinManager>();
-        if (wallet?.offlineIncomePanel is { ActiveInHierarchy: true })
-        {
-            if (m_overlaySeconds >= 1f) wallet.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
-            return true;
-        }
+        if (wallet?.offlineIncomePanel is { ActiveInHierarchy: true }) return wallet.offlineIncomePanel;
         var rate = Scene.Context.Get<RateGame>();
-        if (rate != null && rate.GameObject.ActiveInHierarchy)
-        {
-            if (m_overlaySeconds >= 1f) rate.OnClosePopupButtonClick();
-            return true;
-        }
+        if (rate != null && rate.GameObject.ActiveInHierarchy) return rate;
         var boosts = Scene.Context.Get<BoostManager>();
-        if (boosts is { IsOfferOpen: true })
+        return boosts is { IsOfferOpen: true } ? boosts.boostPanels[boosts.CurrentPanel] : null;
+    }
+
+    private void Answer(object covering)
+    {
+        switch (covering)
         {
-            // Two offers in three are taken; the third is declined once its decline button shows.
-            bool take = m_offersSeen % 3 != 2;
-            if (m_overlaySeconds >= 1.5f && (take ? boosts.AcceptOffer() : boosts.DeclineOffer())) m_offersSeen++;
-            return true;
+            case LocalAdvert advert:
+                // Most rewarded adverts are watched to the end; every fourth is closed early, giving up its reward.
+                bool early = m_advertsSeen % 4 == 3;
+                float wait = advert is LocalRewarded ? (early ? 2f : RewardedWatchSeconds) : 0f;
+                var network = Scene.Context.Get<LocalAdNetwork>()!;
+                if (m_overlaySeconds >= wait && network.CanCloseAdvert && network.CloseAdvert()) m_advertsSeen++;
+                break;
+            case RateGame rate:
+                if (m_overlaySeconds >= 1f) rate.OnClosePopupButtonClick();
+                break;
+            case GameObject panel when panel == Scene.Context.Get<CoinManager>()?.offlineIncomePanel:
+                if (m_overlaySeconds >= 1f) Scene.Context.Get<CoinManager>()!.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
+                break;
+            default:
+                // Two offers in three are taken; the third is declined once its decline button shows.
+                var boosts = Scene.Context.Get<BoostManager>()!;
+                bool take = m_offersSeen % 3 != 2;
+                if (m_overlaySeconds >= 1.5f && (take ? boosts.AcceptOffer() : boosts.DeclineOffer())) m_offersSeen++;
+                break;
         }
-        return false;
     }
 
     private void Steer(PlayerController runner)

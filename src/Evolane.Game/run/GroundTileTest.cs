@@ -7,6 +7,8 @@ public sealed class GroundTileTest : Component
 {
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTagPlayer()) GroundPool.Use.TransformPos();
+        // A runner switched off (an evolution swaps in the next animal where the last one stood) has not run
+        // off the tile; recycling then would pull the ground from under the new animal.
+        if (other.CompareTagPlayer() && other.IsActiveAndEnabled) GroundPool.Use.TransformPos();
     }
 }

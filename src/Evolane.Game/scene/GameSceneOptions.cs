@@ -17,5 +17,8 @@ public sealed class GameSceneOptions
     public Func<Scene, IHaptics>? Haptics { get; init; }
 
     /// <summary>The maker's web site for the policy pages, https, without a trailing slash.</summary>
-    public string PolicySite { get; init; } = "https://evolane.example";
+    public string PolicySite { get; init; } = DefaultPolicySite;
+
+    /// <summary>Where the policy pages live until the host is told otherwise (a name reserved for examples).</summary>
+    public const string DefaultPolicySite = "https://evolane.example";
 }

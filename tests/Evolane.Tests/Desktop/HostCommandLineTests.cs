@@ -58,6 +58,7 @@ public class HostCommandLineTests
     [InlineData("--frames must be at least 1", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--fps must be between", "--fps", "-5")]
     [InlineData("--probe-url must be an http", "--probe-url", "file:///etc/passwd")]
+    [InlineData("--policy-site must be an https", "--policy-site", "http://plain.example")]
     [InlineData("--data-dir must name a folder", "--data-dir", " ")]
     [InlineData("fps", "--fps", "fast")]
     [InlineData("seconds", "--headless", "--seconds", "soon")]

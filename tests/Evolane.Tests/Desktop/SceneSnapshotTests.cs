@@ -44,6 +44,49 @@ public class SceneSnapshotTests
     }
 
     [Fact]
+    public void ObjectsOutOfTheCurrentCamerasViewAreLeftOutFromTheFirstFrameOn()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        var red = new Material(Color.Red);
+        AddRenderer(scene, PrimitiveShape.Cube, red, new Vector3(0, 0, 20));
+        AddRenderer(scene, PrimitiveShape.Cube, red, new Vector3(0, 0, -20));
+        var front = scene.AddRoot(new GameObject("front camera")).AddComponent<Camera>();
+        var snapshot = new SceneSnapshot();
+
+        snapshot.Collect(scene);
+        Assert.Equal(1, snapshot.Opaque.Single().Count);
+        Assert.Equal(1, snapshot.Culled);
+
+        // Another camera taking over is culled against in the same frame, not one frame late.
+        front.Enabled = false;
+        var back = scene.AddRoot(new GameObject("back camera")).AddComponent<Camera>();
+        back.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+        snapshot.Collect(scene);
+        Assert.Same(back, snapshot.Camera);
+        Assert.Equal(-20, snapshot.Opaque.Single().Transforms[0].M34);
+        Assert.Equal(1, snapshot.Culled);
+    }
+
+    // A unit sphere spans about 23 pixels of radius at 20 units in a 960-pixel-high picture and 4 at 100.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 20, 1, false)]
+    [InlineData(PrimitiveShape.Sphere, 100, 1, true)]
+    [InlineData(PrimitiveShape.Sphere, 100, 10, false)]  // a hill far off is still large in the picture
+    [InlineData(PrimitiveShape.Cylinder, 100, 1, true)]
+    [InlineData(PrimitiveShape.Cube, 100, 1, false)]     // nothing coarser than a cube
+    public void RoundShapesSmallInThePictureGoCoarse(PrimitiveShape shape, float distance, float size, bool coarse)
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        AddRenderer(scene, shape, new Material(Color.Red), new Vector3(0, 0, distance)).Transform.LocalScale = new Vector3(size);
+        scene.AddRoot(new GameObject("camera")).AddComponent<Camera>();
+        var snapshot = new SceneSnapshot();
+
+        snapshot.Collect(scene);
+
+        Assert.Equal(coarse, snapshot.Opaque.Single().Key.Coarse);
+    }
+
+    [Fact]
     public void AFrameOfTheRunSizedSceneAllocatesNothingOnceSettled()
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 1 });

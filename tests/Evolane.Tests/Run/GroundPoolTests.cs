@@ -133,4 +133,22 @@ public class GroundPoolTests
         game.Ticks(RunGame.StepsIn(0.2f));
         Assert.True(finish.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void AnEvolutionMidTileLeavesTheGroundUnderTheNewAnimal()
+    {
+        var game = RunGame.Start(save => { save["coins"] = "1000"; save["animal-level-cost"] = "12"; });
+        game.Ticks(RunGame.StepsIn(3f));
+        var before = Enumerable.Range(0, game.Pool.poolParent.ChildCount).Select(i => Tile(game, i).Position.Z).ToArray();
+        int recycled = game.Pool.currentPoolElementID;
+
+        UpdateUpgradePanels.Use.UpgradeAnimal();
+        game.Ticks(2);
+
+        Assert.Equal(2, SaveData.Use.GetInt("animal-level", 0));
+        Assert.Equal(recycled, game.Pool.currentPoolElementID);
+        Assert.Equal(before, Enumerable.Range(0, game.Pool.poolParent.ChildCount).Select(i => Tile(game, i).Position.Z));
+        float z = game.Runner.rbPlayer!.Position.Z;
+        Assert.Contains(before, start => start <= z && z < start + GroundPool.TileLength);
+    }
 }

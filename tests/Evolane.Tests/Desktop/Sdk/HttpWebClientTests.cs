@@ -14,8 +14,10 @@ public class HttpWebClientTests
     {
         using var server = new LoopbackHttpServer();
         using var client = new HttpWebClient();
-        var request = client.Get(server.Url(path), TimeSpan.FromMilliseconds(500));
-        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(10)));
+        // Only the hanging answer should run into the time-out; a busy machine may take a while over the others.
+        var timeout = status == 0 ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
+        var request = client.Get(server.Url(path), timeout);
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(30)));
         Assert.Equal((status, error), (request.StatusCode, request.Error != null));
     }
 

@@ -1,0 +1,21 @@
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+public class AutoplayAdvertTests
+{
+    [Fact]
+    public void OnlineTheBotWatchesRewardedAdvertsToTheEndAndIsRewarded()
+    {
+        var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
+        for (int i = 0; i < RunGame.StepsIn(8 * 60); i++) game.Loop.Tick();
+
+        var store = SaveData.Use;
+        int rewarded = 0;
+        foreach (var key in new[] { "special-reward-count", "x2-income-reward-count", "x2-speed-reward-count", "speed-reward-count" })
+            rewarded += store.GetInt(key, 0);
+        Assert.True(rewarded > 0, "no rewarded advert was watched to its reward in eight minutes");
+        Assert.Equal(0, game.Scene.HookFailures);
+    }
+}
