@@ -32,6 +32,14 @@ public sealed class AudioManager : Component
     private readonly Dictionary<string, string> m_soundPaths = new();
     private readonly Dictionary<string, string> m_musicPaths = new();
 
+    // A coin pickup or a rival hit plays during a physics step, so after an effect's first play nothing is
+    // built for it again: its clip stays loaded, its object's name stays made, and a finished effect's object
+    // waits switched off for the next play instead of being destroyed.
+    private readonly Dictionary<string, AudioClip> m_soundClips = new();
+    private readonly Dictionary<string, string> m_effectNames = new();
+    private readonly List<(AudioSource Source, double Ends)> m_soundingEffects = new();
+    private readonly List<AudioSource> m_freeEffects = new();
+
     public static AudioManager Use => GameContext.Current.Get<AudioManager>()!;
 
     public bool MuteSounds { get; private set; }
@@ -93,22 +101,92 @@ public sealed class AudioManager : Component
 
     // ---- sound effects ----------------------------------------------------------------------------------
 
-    /// <summary>Plays the effect once it has loaded, at the effect volume current at that moment.</summary>
+    /// <summary>Plays the effect once it has loaded, at the effect volume current at that moment. A clip
+    /// loads on its first play; later plays start at once. A clip that failed to load is asked for again.</summary>
     public void PlaySound(string soundName, float volume)
     {
         m_soundsVolume = volume;
         if (string.IsNullOrEmpty(soundName)) return;
-        StartRoutine(SoundEffect(soundName));
+        if (m_soundClips.TryGetValue(PathOf(m_soundPaths, m_soundsFolder, soundName), out var clip)) StartEffect(soundName, clip);
+        else StartRoutine(LoadSoundEffect(soundName));
     }
 
-    private IEnumerator SoundEffect(string soundName)
+    private IEnumerator LoadSoundEffect(string soundName)
     {
-        var load = Scene.Platform.Resources.LoadAudioAsync(PathOf(m_soundPaths, m_soundsFolder, soundName));
+        var path = PathOf(m_soundPaths, m_soundsFolder, soundName);
+        var load = Scene.Platform.Resources.LoadAudioAsync(path);
         if (!load.IsDone) yield return load;
         if (load.Asset is not { } clip) yield break;
-        var source = CreateSource($"{soundName} (Sound Effect)", m_soundsAudioMixer, loop: false, MuteSounds, m_soundsVolume, clip);
+        m_soundClips[path] = clip;
+        StartEffect(soundName, clip);
+    }
+
+    /// <summary>Sounds the clip once on a spare effect object (one that played the same clip if there is
+    /// one, so the speaker keeps its voice) or on a new one, and notes when it ends.</summary>
+    private void StartEffect(string soundName, AudioClip clip)
+    {
+        var source = TakeFreeEffect(clip);
+        if (source == null)
+        {
+            source = CreateSource(EffectName(soundName), m_soundsAudioMixer, loop: false, MuteSounds, m_soundsVolume, clip);
+        }
+        else
+        {
+            source.GameObject.Name = EffectName(soundName);
+            source.MixerGroup = m_soundsAudioMixer;
+            source.Mute = MuteSounds;
+            source.Volume = m_soundsVolume;
+            source.Clip = clip;
+            source.GameObject.SetActive(true);
+        }
         source.Play();
-        Scene.Destroy(source.GameObject, clip.Length);
+        m_soundingEffects.Add((source, Scene.Time.TimeSinceStart + clip.Length));
+    }
+
+    private AudioSource? TakeFreeEffect(AudioClip clip)
+    {
+        int pick = -1;
+        for (int i = m_freeEffects.Count - 1; i >= 0; i--)
+        {
+            // Something else may have destroyed a spare object along with its parent's children.
+            if (m_freeEffects[i].GameObject.IsDestroyed)
+            {
+                m_freeEffects.RemoveAt(i);
+                if (pick > i) pick--;
+                continue;
+            }
+            if (m_freeEffects[i].Clip == clip) { pick = i; break; }
+            if (pick < 0) pick = i;
+        }
+        if (pick < 0) return null;
+        var source = m_freeEffects[pick];
+        m_freeEffects.RemoveAt(pick);
+        return source;
+    }
+
+    private string EffectName(string soundName)
+    {
+        if (!m_effectNames.TryGetValue(soundName, out var name))
+        {
+            name = $"{soundName} (Sound Effect)";
+            m_effectNames[soundName] = name;
+        }
+        return name;
+    }
+
+    /// <summary>Switches off the effects whose clips have played out, keeping their objects for later plays.</summary>
+    private void RetireFinishedEffects()
+    {
+        double now = Scene.Time.TimeSinceStart;
+        for (int i = m_soundingEffects.Count - 1; i >= 0; i--)
+        {
+            var (source, ends) = m_soundingEffects[i];
+            if (ends > now) continue;
+            m_soundingEffects.RemoveAt(i);
+            if (source.GameObject.IsDestroyed) continue;
+            source.GameObject.SetActive(false);
+            m_freeEffects.Add(source);
+        }
     }
 
     // ---- music ------------------------------------------------------------------------------------------
@@ -158,6 +236,7 @@ public sealed class AudioManager : Component
 
     protected override void OnAfterFrame()
     {
+        RetireFinishedEffects();
         if (m_lastMusicSource != null && m_lastMusicSource.Volume < SilentVolume) RemoveLastTrack();
     }
 

@@ -48,6 +48,46 @@ public class CameraAndSceneryTests
     }
 
     [Fact]
+    public void ChangingSpeedometerReadingsAllocateNothingAndFollowTheLanguage()
+    {
+        var game = RunGame.Start(resources: TestGame.StandardResources());
+        var show = game.Scene.Context.Get<SpeedShowController>()!;
+        // Boosted, the reading is the doubled speed unclamped, so the sweep below shows every tenth up to 30.
+        show.speedBoost = true;
+        void Sweep()
+        {
+            for (int k = 0; k <= 300; k++)
+            {
+                game.Runner.speed = k * 0.05f;
+                game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
+            }
+        }
+        // The connection probe makes a web request every two seconds of frames; the speedometer is measured here.
+        game.Scene.Context.Get<WebManager>()!.StopAllRoutines();
+        Sweep();
+        game.Runner.speed = 8.65f;
+        game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
+        Assert.Equal("17.3 km/h", show.speedCounter.Text);
+
+        // The runtime now and then allocates on this thread while it recompiles hot code; one clean window
+        // out of three is the proof.
+        var windows = new List<long>();
+        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Sweep();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, $"bytes allocated per sweep of 301 readings: {string.Join(", ", windows)}");
+        Assert.Equal("30 km/h", show.speedCounter.Text);
+
+        game.Store.SetString("language", "ru");
+        game.Runner.speed = 8.65f;
+        game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
+        Assert.Equal("17.3 км/ч", show.speedCounter.Text);
+    }
+
+    [Fact]
     public void TheSpeedometerIsTheRunnersLastChildAndKeepsItsTilt()
     {
         var game = RunGame.Start();

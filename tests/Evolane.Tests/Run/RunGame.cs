@@ -44,14 +44,16 @@ internal sealed class RunGame
         ["language"] = "en",
     };
 
-    /// <summary>Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.</summary>
-    public static RunGame Start(Action<Dictionary<string, string>>? save = null, AutoplaySettings? autoplay = null, int seed = 7)
+    /// <summary>Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.
+    /// Without <paramref name="resources"/> there are no translation files or clips, so texts show their keys.</summary>
+    public static RunGame Start(Action<Dictionary<string, string>>? save = null, AutoplaySettings? autoplay = null, int seed = 7,
+        IResourceProvider? resources = null)
     {
         var keys = NewGameSave();
         save?.Invoke(keys);
         var preferences = new MemoryPreferenceStore();
         preferences.SetString(SaveData.PreferenceKey, string.Join("~", keys.Select(kv => kv.Key + "^" + kv.Value)));
-        var scene = GameScene.Build(HeadlessPlatform.Create(preferences: preferences), new GameSceneOptions { Seed = seed });
+        var scene = GameScene.Build(HeadlessPlatform.Create(resources, preferences), new GameSceneOptions { Seed = seed });
         scene.ThrowHookErrors = true;
         AddStandIns(scene);
         if (autoplay != null) scene.Context.Set(autoplay);

@@ -142,10 +142,86 @@ public class AudioManagerTests
         Assert.All(effects, e => Assert.Equal((0.25f, false, "Sounds"),
             (e.GetComponent<AudioSource>()!.Volume, e.GetComponent<AudioSource>()!.Loop, e.GetComponent<AudioSource>()!.MixerGroup)));
         Assert.Equal(new[] { "Audio/hit_NPC", "Audio/coin-c-07" }, game.Speaker.Played);
-        // Each object goes once its clip (half a second) has played.
+        // Each object goes silent and switches off once its clip (half a second) has played.
         game.Run(0.6f);
-        Assert.Empty(Children(game.Audio, "(Sound Effect)"));
-        Assert.All(effects, e => Assert.True(e.IsDestroyed));
+        Assert.All(effects, e => Assert.False(e.ActiveInHierarchy || e.GetComponent<AudioSource>()!.IsPlaying));
+    }
+
+    [Fact]
+    public void ALoadedEffectStartsAtOnceOnASpareObjectAndAFailedLoadIsTriedAgain()
+    {
+        var resources = new SlowResources();
+        var game = TestGame.Create(resources: resources);
+        var audio = game.Audio;
+        audio.PlaySound("coin-c-07", 0.25f);
+        resources.FinishAll();
+        game.Tick();
+        var first = Children(audio, "(Sound Effect)").Single();
+        game.Run(0.6f);
+
+        // Loaded once: the next plays need no load, and the first reuses the switched-off object.
+        audio.SetMuteSounds(true);
+        audio.PlaySound("coin-c-07", 0.4f);
+        audio.PlaySound("hit_NPC", 0.7f);
+        // The new effect waits for its own first load.
+        Assert.Same(first, Children(audio, "(Sound Effect)").Single());
+        Assert.True(first.ActiveInHierarchy && first.GetComponent<AudioSource>()!.IsPlaying);
+        var reused = first.GetComponent<AudioSource>()!;
+        Assert.Equal(("coin-c-07 (Sound Effect)", 0.4f, true, false, "Sounds"),
+            (first.Name, reused.Volume, reused.Mute, reused.Loop, reused.MixerGroup));
+        resources.FinishAll();
+        game.Tick();
+        Assert.Equal(new[] { "coin-c-07 (Sound Effect)", "hit_NPC (Sound Effect)" }, Children(audio, "(Sound Effect)").Select(e => e.Name));
+
+        // A spare object takes the name of the effect it plays next.
+        game.Run(0.6f);
+        audio.PlaySound("hit_NPC", 0.5f);
+        Assert.Equal(1, Children(audio, "(Sound Effect)").Count(e => e.ActiveInHierarchy && e.Name == "hit_NPC (Sound Effect)"));
+
+        // A clip missing at its first play (a file still being written, say) is asked for again.
+        var flakyResources = TestGame.StandardResources();
+        flakyResources.Clips.Remove("Audio/click");
+        var flaky = TestGame.Create(resources: flakyResources);
+        flaky.Audio.PlaySound("click", 1f);
+        flaky.Tick();
+        Assert.Empty(flaky.Speaker.Played);
+        flakyResources.Clips["Audio/click"] = 0.5f;
+        flaky.Audio.PlaySound("click", 1f);
+        Assert.Equal(new[] { "Audio/click" }, flaky.Speaker.Played);
+    }
+
+    [Fact]
+    public void RepeatedEffectsAllocateNothingOnceTheirClipsHaveLoaded()
+    {
+        var game = TestGame.Create();
+        var audio = game.Audio;
+        // A pickup every ten frames keeps three or four half-second effects sounding at once.
+        void PlayAndRun(int plays)
+        {
+            for (int i = 0; i < plays; i++)
+            {
+                audio.PlaySound(i % 3 == 0 ? "hit_NPC" : "coin-c-07", 0.25f);
+                for (int f = 0; f < 10; f++) game.Tick();
+            }
+        }
+        PlayAndRun(12);
+        game.Speaker.Played.EnsureCapacity(1000);
+
+        // The runtime now and then allocates on this thread while it recompiles hot code; one clean window
+        // out of three is the proof.
+        var windows = new List<long>();
+        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            game.Speaker.Played.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            PlayAndRun(100);
+            game.Run(0.6f);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(100, game.Speaker.Played.Count);
+        Assert.True(windows[^1] == 0, $"bytes allocated per 100 effects: {string.Join(", ", windows)}");
+        Assert.True(Children(audio, "(Sound Effect)").Count <= 5);
     }
 
     [Fact]
