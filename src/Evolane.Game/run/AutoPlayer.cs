@@ -16,6 +16,7 @@ public sealed class AutoPlayer : Component
     private const float MinDragPixels = 2.5f;
     private const int StepsBetweenPurchases = 60;
     private const int StepsBeforeContinue = 90;
+    private const long RivalSpellSteps = 15 * 60;
 
     /// <summary>Long enough for a rewarded advert's countdown to end and its reward to be earned.</summary>
     private const float RewardedWatchSeconds = 5.5f;
@@ -122,11 +123,16 @@ public sealed class AutoPlayer : Component
         }
         if (runner.stopRun || runner.rbPlayer == null) return;
         var at = runner.rbPlayer.Position;
-        float targetX = NearestCoinAhead(at, out var x) ? x : 0f;
+        float targetX = ChasingRivals && Scene.Context.Get<PlayersSpawner>() is { } spawner
+            && spawner.TryFindRivalAhead(at, LookAhead, out var rival) ? rival.X
+            : NearestCoinAhead(at, out var x) ? x : 0f;
         float pixels = (targetX - at.X) * 110f;
         if (MathF.Abs(pixels) < 12f) return;
         Drag(runner, MathF.Sign(pixels) * MathUtil.Clamp(MathF.Abs(pixels), MinDragPixels, MaxDragPixels));
     }
+
+    /// <summary>Half of the time, in spells of a quarter of a minute, the bot runs into rivals rather than after coins.</summary>
+    private bool ChasingRivals => m_steps / RivalSpellSteps % 2 == 1;
 
     private void Drag(PlayerController runner, float pixels)
     {

@@ -19,3 +19,21 @@ public class AutoplayAdvertTests
         Assert.Equal(0, game.Scene.HookFailures);
     }
 }
+
+public class AutoplayRivalTests
+{
+    [Fact]
+    public void TheBotRunsIntoRivalsNowAndThen()
+    {
+        var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
+        var knocked = new HashSet<FakePlayerConroller>();
+        for (int i = 0; i < RunGame.StepsIn(4 * 60); i++)
+        {
+            game.Loop.Tick();
+            foreach (var rival in PlayersSpawner.Use.FakePlayers)
+                if (rival.GetComponent<FakePlayerConroller>() is { IsShotDown: true } hit) knocked.Add(hit);
+        }
+        // A bot that only follows coins meets 16 of them by chance in this seeded run; chasing adds a good many.
+        Assert.True(knocked.Count >= 22, $"only {knocked.Count} rivals hit in four minutes");
+    }
+}
