@@ -1,18 +1,12 @@
 using System.Numerics;
 using Evolane.Engine;
 using Evolane.Game;
+using static Evolane.Tests.Rects;
 
 namespace Evolane.Tests.Run;
 
 public class HudLayoutTests
 {
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f &&
-        inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
     [Theory]
     [InlineData(540, 960, "7")]
     [InlineData(720, 1280, "7")]
