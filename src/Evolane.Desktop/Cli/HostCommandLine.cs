@@ -23,7 +23,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> Profile = new("--profile") { Description = "Print at exit the median time of each part of a frame and the draw calls of the last one" };
     private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
-    private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes (headless runs probe nothing without it)", HelpName = "URL" };
     private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 

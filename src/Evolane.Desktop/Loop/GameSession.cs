@@ -35,7 +35,8 @@ public sealed class GameSession : IDisposable
         });
         new SdkSettings
         {
-            ProbeUrl = options.ProbeUrl ?? WebManager.DefaultProbeUrl,
+            // A simulation sends nothing to an address nobody chose; without one it plays offline.
+            ProbeUrl = options.ProbeUrl ?? (options.Headless ? null : WebManager.DefaultProbeUrl),
             Analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow),
         }.ApplyTo(Scene);
         if (options.Autoplay)

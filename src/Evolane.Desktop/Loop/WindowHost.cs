@@ -52,7 +52,7 @@ public static class WindowHost
             var stats = new FrameStats();
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
-            var focus = new WindowStateWatch(scene);
+            var focus = new WindowStateWatch(scene, new RaylibWindowState());
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 

@@ -20,6 +20,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private float m_initLeft;
     private LocalAdvert? m_fullScreen;
     private LocalBannerView? m_bannerOnScreen;
+    private float m_timeScaleBeforeAdvert = 1f;
+    private bool m_pausedGame;
 
     public LocalAdNetworkSettings Settings { get; set; } = new();
     public IAdDevice Device { get; set; } = null!;
@@ -27,6 +29,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public BannerStrip Strip { get; set; } = null!;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether the game stops advancing while a full-screen advert covers it.</summary>
     public bool PauseOnBackground { get; private set; }
 
     /// <summary>Every load request received, in order, with the extras and test devices it carried.</summary>
@@ -155,6 +159,13 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         if (m_fullScreen != null) return false;
         m_fullScreen = advert;
         Track(advert);
+        // The game stands still under the advert: nothing it would do there could be seen.
+        if (PauseOnBackground)
+        {
+            m_timeScaleBeforeAdvert = Time.TimeScale;
+            m_pausedGame = true;
+            Time.TimeScale = 0f;
+        }
         Screen.Open(advert.Creative, advert is LocalRewarded, advert.IsTest, Settings.RewardedSeconds);
         return true;
     }
@@ -164,6 +175,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         if (m_fullScreen != advert) return;
         m_fullScreen = null;
         Screen.Close();
+        if (m_pausedGame) Time.TimeScale = m_timeScaleBeforeAdvert;
+        m_pausedGame = false;
     }
 
     internal void RefreshBanner(LocalBannerView view)

@@ -11,6 +11,7 @@ public sealed class LocalRewarded : LocalAdvert, IRewardedAdvert
     internal LocalRewarded(LocalAdNetwork network, string unitId) : base(network, "rewarded", unitId) { }
 
     public event Action? Loaded;
+    public event Action<string>? FailedToLoad;
     public event Action<string>? FailedToShow;
     public event Action? Opening;
     public event Action? Closed;
@@ -63,6 +64,5 @@ public sealed class LocalRewarded : LocalAdvert, IRewardedAdvert
 
     protected override void RaiseLoaded() => Loaded?.Invoke();
 
-    // The game does not listen for this format's load failures, so the network offers no event for them.
-    protected override void RaiseLoadFailed(string error) { }
+    protected override void RaiseLoadFailed(string error) => FailedToLoad?.Invoke(error);
 }

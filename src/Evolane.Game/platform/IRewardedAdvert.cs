@@ -4,6 +4,7 @@ namespace Evolane.Game;
 public interface IRewardedAdvert
 {
     event Action? Loaded;
+    event Action<string>? FailedToLoad;
     event Action<string>? FailedToShow;
     event Action? Opening;
     event Action? Closed;

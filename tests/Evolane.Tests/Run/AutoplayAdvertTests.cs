@@ -27,7 +27,8 @@ public class AutoplayRivalTests
     {
         var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
         var knocked = new HashSet<FakePlayerConroller>();
-        for (int i = 0; i < RunGame.StepsIn(4 * 60); i++)
+        // Four minutes of running: the game stands still while the bot watches adverts.
+        while (game.Scene.Time.PhysicsStepCount < RunGame.StepsIn(4 * 60))
         {
             game.Loop.Tick();
             foreach (var rival in PlayersSpawner.Use.FakePlayers)

@@ -56,6 +56,7 @@ internal sealed class RunGame
         var scene = GameScene.Build(HeadlessPlatform.Create(resources, preferences), new GameSceneOptions { Seed = seed });
         scene.ThrowHookErrors = true;
         AddStandIns(scene);
+        RealClock.AddTo(scene);
         if (autoplay != null) scene.Context.Set(autoplay);
         var game = new RunGame(scene);
         game.Loop.Tick();

@@ -26,7 +26,8 @@ public class WebManagerTests
         var web = new HeldWebClient();
         var game = AdvertGame.Create(web);
         game.Ticks(1);
-        Assert.True(game.Web.HasConnection);
+        // Unknown until a probe gets through, and unknown counts as offline.
+        Assert.False(game.Web.HasConnection);
         game.Seconds(0.9f);
         Assert.Empty(web.Pending);
         game.Seconds(0.2f);
