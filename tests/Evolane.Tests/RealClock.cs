@@ -8,17 +8,21 @@ namespace Evolane.Tests;
 /// </summary>
 internal sealed class RealClock : Component
 {
+    /// <summary>Real seconds per second of frames: below 1 the game runs faster than real time, as headless runs do.</summary>
+    public double Rate { get; set; } = 1;
+
     protected internal override void OnFrame()
     {
         var system = (ManualSystemServices)Scene.Platform.System;
-        system.RealTime += TimeSpan.FromSeconds(Time.UnscaledDeltaTime);
+        system.RealTime += TimeSpan.FromSeconds(Time.UnscaledDeltaTime * Rate);
     }
 
     /// <summary>Adds the clock to a built scene, ahead of its first frame.</summary>
-    public static void AddTo(Scene scene)
+    public static RealClock AddTo(Scene scene)
     {
         var clock = new GameObject(nameof(RealClock));
-        clock.AddComponent<RealClock>();
+        var component = clock.AddComponent<RealClock>();
         scene.AddRoot(clock);
+        return component;
     }
 }

@@ -24,6 +24,7 @@ internal sealed class AdvertGame
     public EngineLoop Loop { get; }
     public ManualSystemServices System { get; }
     public RecordingAnalyticsSdk Analytics { get; }
+    public RealClock Clock { get; private set; } = null!;
 
     public SaveData Save => Scene.Context.Get<SaveData>()!;
     public BoostManager Boosts => Scene.Context.Get<BoostManager>()!;
@@ -59,7 +60,7 @@ internal sealed class AdvertGame
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
         var game = new AdvertGame(scene, system, analytics);
-        RealClock.AddTo(scene);
+        game.Clock = RealClock.AddTo(scene);
         game.AddMissingStandIns();
         game.SeedNewGame();
         beforeStart?.Invoke(game);

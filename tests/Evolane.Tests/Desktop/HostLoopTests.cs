@@ -23,6 +23,29 @@ public class HostLoopTests
         Assert.Equal(LocalProbe, session.Scene.Context.Get<WebManager>()!.probeUrl);
     }
 
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, WebManager.DefaultProbeUrl)]
+    public void OnlyAWindowedGameProbesAnAddressNobodyNamed(bool headless, string? probed)
+    {
+        using var dir = new TempFolder();
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = headless },
+            new RecordingAudioBackend(), new WavClipLoader());
+        Assert.Equal(probed, session.Scene.Context.Get<WebManager>()!.probeUrl);
+    }
+
+    [Fact]
+    public void AHeadlessRunProbesTheNamedAddressAtTheRealTimePeriod()
+    {
+        using var dir = new TempFolder();
+        using var server = new Evolane.Tests.Services.LoopbackHttpServer();
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, ProbeUrl = server.Url("/ok") },
+            new RecordingAudioBackend(), new WavClipLoader());
+        var result = HeadlessRun.Run(session.Scene, 600);
+        // Probes at 1 s of real time and every 2 s after; the game ran ten minutes in far less.
+        Assert.True(server.Requests <= 1 + (int)(result.WallSeconds / 2), $"{server.Requests} probes in {result.WallSeconds:F2} s");
+    }
+
     [Fact]
     public void AHeadlessRunStepsSixtyTimesPerGameSecond()
     {
