@@ -68,19 +68,20 @@ public sealed partial class UpdateUpgradePanels
     private void CalculateOfflineIncome()
     {
         int owed = Store.GetInt("offline-income", 0);
-        int earned = AbsenceIncome();
+        int earned = AbsenceIncome(out double awaySeconds);
         adsShow = Store.GetBool("ads-show-now", false);
         // Time spent watching an advert earns nothing; what was owed before it stays owed.
         if (adsShow) earned = 0;
-        else if (earned > 0) Log.Info($"Offline income: {earned} coins for the time away, {owed} already owed.");
+        if (awaySeconds > 0) Log.Info(FormattableString.Invariant($"Offline income: {earned} coins for {awaySeconds:F1} s away; {owed} were owed."));
         int total = OfflineIncome.Sum(owed, earned, gameConfiguration.OfflineIncomeEverySec, coinsPerOne);
         Store.SetInt("offline-income", total);
         if (total != 0) CoinManager.Use?.OfflineIncomePanel(total);
     }
 
     /// <summary>What the recorded time of leaving earns now; the record is used up, so one absence pays once.</summary>
-    private int AbsenceIncome()
+    private int AbsenceIncome(out double elapsed)
     {
+        elapsed = 0;
         if (!firstPlay)
         {
             lastPlayedTimeString = Store.GetString("last-played-time", null!);
@@ -91,7 +92,7 @@ public sealed partial class UpdateUpgradePanels
         Store.SetString("last-played-time", null);
         if (!SaveText.TryDate(lastPlayedTimeString, Scene.Platform.System.Culture, out lastPlayedTime)) return 0;
 
-        double elapsed = (Scene.Platform.System.UtcNow - lastPlayedTime).TotalSeconds;
+        elapsed = (Scene.Platform.System.UtcNow - lastPlayedTime).TotalSeconds;
         return OfflineIncome.Amount(elapsed, gameConfiguration.OfflineIncomeEverySec, coinsPerOne);
     }
 }
