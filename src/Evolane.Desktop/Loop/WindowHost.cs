@@ -20,7 +20,10 @@ public static class WindowHost
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Left to itself raylib stops in its event wait while the window is minimised and clears the state before
+        // the loop can see it, so the game would never hear that it went to the background. The loop pauses the
+        // game itself (see WindowStateWatch).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
         if (!Raylib.IsWindowReady())
         {
