@@ -61,6 +61,17 @@ public static class WindowHost
 
             while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
             {
+                if (!focus.Update())
+                {
+                    // Out of sight the game waits and nothing is drawn; events are still read, or the window's
+                    // return would go unnoticed.
+                    session.Resources.Poll();
+                    audio?.Update();
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(20);
+                    last = Stopwatch.GetTimestamp();
+                    continue;
+                }
                 stats.Begin();
                 profile?.Begin();
                 long now = Stopwatch.GetTimestamp();
@@ -68,13 +79,8 @@ public static class WindowHost
                 double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                bool running = focus.Update();
-                if (running)
-                {
-                    input.Update(size);
-                    loop.Advance(Math.Min(dt, 0.25));
-                }
-                else Thread.Sleep(20);
+                input.Update(size);
+                loop.Advance(Math.Min(dt, 0.25));
                 session.Resources.Poll();
                 audio?.Update();
                 profile?.Mark(0);

@@ -58,6 +58,24 @@ public class AdvertLifecycleTests
         Assert.Equal(WindowedGame.PayFor(7200), next.Save.GetInt("offline-income", 0));
     }
 
+    [Fact]
+    public void ARewardedAdvertThatCannotShowEndsItsTimeAsASkippedOne()
+    {
+        var window = WindowedGame.Start();
+        var game = window.Game;
+        game.UntilOnline();
+        game.Until(() => AdsManager.IsReady(AdsType.Interstitial) && AdsManager.IsReady(AdsType.Reward), 10f, "both formats");
+
+        // Asked for in the same frame as an interstitial, the rewarded advert finds the screen taken.
+        game.Handler.ShowInterstitial();
+        game.Handler.ShowRewardedX2SpeedReward();
+        Assert.Equal("True", game.Save.GetString("ads-show-now", ""));
+        game.Ticks(2);
+        Assert.IsType<LocalInterstitial>(game.Network.FullScreenAdvert);
+        Assert.Equal("False", game.Save.GetString("ads-show-now", ""));
+        Assert.Equal(0, game.Save.GetInt("x2-speed-reward-count", 0));
+    }
+
     public enum Format { Interstitial, Rewarded }
 
     [Theory]
