@@ -1,0 +1,43 @@
+using System.Numerics;
+using Evolane.Engine;
+using Evolane.Game;
+
+namespace Evolane.Tests.Run;
+
+/// <summary>A scene nobody draws skips the work that is only for the eye, and plays the same.</summary>
+public sealed class UndrawnSceneTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CoinVisualsTurnAndModelsPoseOnlyWhileDrawn(bool drawn)
+    {
+        var game = RunGame.Start();
+        game.Scene.IsDrawn = drawn;
+        var coins = game.Scene.FindAll<CoinTest>();
+        Assert.NotEmpty(coins);
+        var spinner = coins[0].spinner!;
+        var turnBefore = spinner.LocalRotation;
+        var poses = PartRotations(game.RunnerObject.Transform);
+        float zBefore = game.Body.Position.Z;
+
+        game.Ticks(30);
+
+        Assert.Equal(drawn, spinner.LocalRotation != turnBefore);
+        Assert.Equal(drawn, !poses.SequenceEqual(PartRotations(game.RunnerObject.Transform)));
+        Assert.True(game.Body.Position.Z > zBefore + 1f, "the runner runs on either way");
+    }
+
+    private static List<Quaternion> PartRotations(Transform root)
+    {
+        var all = new List<Quaternion>();
+        Collect(root, all);
+        return all;
+    }
+
+    private static void Collect(Transform t, List<Quaternion> into)
+    {
+        into.Add(t.LocalRotation);
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
+    }
+}
