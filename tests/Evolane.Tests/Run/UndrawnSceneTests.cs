@@ -10,9 +10,10 @@ public sealed class UndrawnSceneTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void CoinVisualsTurnAndModelsPoseOnlyWhileDrawn(bool drawn)
+    public void CoinVisualsTurnModelsPoseAndTheDistanceReadOutChangesOnlyWhileDrawn(bool drawn)
     {
-        var game = RunGame.Start();
+        // A long stage, so the read-out moves within half a second.
+        var game = RunGame.Start(save => save["current-stage"] = "100", resources: TestGame.StandardResources());
         game.Scene.IsDrawn = drawn;
         var coins = game.Scene.FindAll<CoinTest>();
         Assert.NotEmpty(coins);
@@ -20,11 +21,13 @@ public sealed class UndrawnSceneTests
         var turnBefore = spinner.LocalRotation;
         var poses = PartRotations(game.RunnerObject.Transform);
         float zBefore = game.Body.Position.Z;
+        var distanceBefore = game.Clock.distanceText.Text;
 
         game.Ticks(30);
 
         Assert.Equal(drawn, spinner.LocalRotation != turnBefore);
         Assert.Equal(drawn, !poses.SequenceEqual(PartRotations(game.RunnerObject.Transform)));
+        Assert.Equal(drawn, game.Clock.distanceText.Text != distanceBefore);
         Assert.True(game.Body.Position.Z > zBefore + 1f, "the runner runs on either way");
     }
 
