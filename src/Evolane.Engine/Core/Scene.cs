@@ -24,7 +24,6 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Context = new GameContext();
         Context.Set(this);
-        GameContext.Current = Context;
     }
 
     public Platform Platform { get; }
@@ -41,9 +40,6 @@ public sealed class Scene
     public bool ThrowHookErrors { get; set; }
 
     public int HookFailures { get; private set; }
-
-    /// <summary>The scene of the game running in this execution context.</summary>
-    public static Scene Current => GameContext.Current.Get<Scene>() ?? throw new InvalidOperationException("No scene.");
 
     // ---- building -------------------------------------------------------------------------------------------
 
@@ -105,6 +101,7 @@ public sealed class Scene
 
     internal void Attach(GameObject root)
     {
+        using var context = Context.Enter();
         SetSceneRecursive(root);
         root.RecomputeActiveQuietly();
         AddComponentsRecursive(root);
@@ -141,6 +138,7 @@ public sealed class Scene
     internal void OnComponentActivated(Component c)
     {
         if (c.Stage == ComponentStage.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        using var context = Context.Enter();
         if (c.Stage == ComponentStage.Constructed)
         {
             c.Stage = ComponentStage.Created;
@@ -162,6 +160,7 @@ public sealed class Scene
     {
         if (!c.EnabledHookRan) return;
         c.EnabledHookRan = false;
+        using var context = Context.Enter();
         Invoke(c, static x => x.OnDisabled());
     }
 
@@ -198,6 +197,7 @@ public sealed class Scene
     /// <summary>One fixed physics step: first starts, every physics-step hook, then the physics world.</summary>
     public void PhysicsStep()
     {
+        using var context = Context.Enter();
         RunStarts();
         Time.PhysicsStepCount++;
         Dispatch(m_physics, static c => c.OnPhysicsStep());
@@ -210,6 +210,7 @@ public sealed class Scene
     /// <summary>One frame of <paramref name="unscaledSeconds"/>: frame hooks, routines, tweens, after-frame hooks.</summary>
     public void Frame(float unscaledSeconds)
     {
+        using var context = Context.Enter();
         Time.UnscaledDeltaTime = unscaledSeconds;
         Time.DeltaTime = unscaledSeconds * Time.TimeScale;
         Time.TimeSinceStart += Time.DeltaTime;
@@ -248,6 +249,7 @@ public sealed class Scene
 
     private void Broadcast(HookList list, Action<Component> hook)
     {
+        using var context = Context.Enter();
         int n = list.BeginWalk();
         try
         {

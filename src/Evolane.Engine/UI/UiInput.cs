@@ -76,6 +76,7 @@ public sealed class UiInput
         if (pressed == null) return;
         var hit = Raycast(position);
         if (hit == null || Clickable(hit.GameObject) != pressed) return;
+        using var context = m_scene.Context.Enter();
         if (pressed is Button button) button.Click();
         else if (pressed is Toggle toggle) toggle.Click();
     }
@@ -101,6 +102,7 @@ public sealed class UiInput
         if (target is Component c && !c.IsActiveAndEnabled) return;
         m_event.Position = position;
         m_event.Delta = delta;
+        using var context = m_scene.Context.Enter();
         target.OnDrag(m_event);
     }
 

@@ -5,8 +5,7 @@ using Evolane.Game;
 namespace Evolane.Tests.Run;
 
 /// <summary>
-/// The real game scene, headless and seeded, with a save laid down as a new game would have it. Managers of
-/// other subsystems that are not built into the scene get inert stand-ins, so the run's calls into them land.
+/// The real game scene, headless and seeded, with a save laid down as a new game would have it.
 /// </summary>
 internal sealed class RunGame
 {
@@ -55,31 +54,13 @@ internal sealed class RunGame
         preferences.SetString(SaveData.PreferenceKey, string.Join("~", keys.Select(kv => kv.Key + "^" + kv.Value)));
         var scene = GameScene.Build(HeadlessPlatform.Create(resources, preferences), new GameSceneOptions { Seed = seed });
         scene.ThrowHookErrors = true;
-        AddStandIns(scene);
+        scene.Context.EnterForCaller();
         if (autoplay != null) scene.Context.Set(autoplay);
         var game = new RunGame(scene);
         game.Loop.Tick();
         return game;
     }
 
-    private static void AddStandIns(Scene scene)
-    {
-        StandIn<UpdateUpgradePanels>(scene);
-        StandIn<CoinManager>(scene);
-        StandIn<BoostManager>(scene);
-        StandIn<PlayersSpawner>(scene);
-        StandIn<AdsManagerHandler>(scene);
-        StandIn<AnalyticsController>(scene);
-        StandIn<VibrationManager>(scene);
-        StandIn<SpeedBooster>(scene);
-        StandIn<IncomeBooster>(scene);
-    }
-
-    private static void StandIn<T>(Scene scene) where T : Component, new()
-    {
-        if (scene.Context.Get<T>() != null) return;
-        scene.Context.Set(new GameObject(typeof(T).Name).AddComponent<T>());
-    }
 
     public void Ticks(int n)
     {
