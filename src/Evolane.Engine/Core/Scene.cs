@@ -125,7 +125,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        var hooks = HookTable.For(c.GetType());
+        var hooks = HookTable.For(c);
         if ((hooks & Hook.PhysicsStep) != 0) m_physics.Add(c);
         if ((hooks & Hook.Frame) != 0) m_frame.Add(c);
         if ((hooks & Hook.AfterFrame) != 0) m_afterFrame.Add(c);
