@@ -17,7 +17,7 @@ namespace Evolane.Engine;
 /// A press and release over the same button (or toggle, the nearest on the caught object or above it) clicks
 /// it. Moving while pressed drags: each move's delta goes to the nearest <see cref="IDragHandler"/> on the
 /// caught object or above it, so a drag that starts on a button steers nothing, and one that starts on the
-/// full-screen <see cref="DragSurface"/> beneath the buttons steers. Keys steer through <see cref="InjectDrag"/>.
+/// full-screen drag handler beneath the buttons steers. Keys steer through <see cref="InjectDrag"/>.
 /// </summary>
 public sealed class UiInput
 {
