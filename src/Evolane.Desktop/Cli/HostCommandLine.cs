@@ -24,6 +24,7 @@ public sealed class HostCommandLine
     private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
     private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws, for a repeatable run", HelpName = "N" };
     private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 
@@ -38,7 +39,7 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, PolicySite, CheckScreenshot, Window,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window,
         };
         Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
@@ -104,6 +105,7 @@ public sealed class HostCommandLine
         Fps = p.GetValue(Fps),
         DumpSave = p.GetValue(DumpSave),
         ProbeUrl = p.GetValue(ProbeUrl),
+        Seed = p.GetValue(Seed),
         PolicySite = p.GetValue(PolicySite),
         CheckScreenshotFile = p.GetValue(CheckScreenshot),
         WindowWidth = WindowOf(p).Width,

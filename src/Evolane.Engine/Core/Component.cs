@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Evolane.Engine;
 
@@ -7,8 +8,13 @@ namespace Evolane.Engine;
 /// only while the component is enabled and its object active, and the first start always comes before the
 /// component's first physics step or frame.
 /// </summary>
+[DynamicallyAccessedMembers(HookMembers)]
 public abstract class Component
 {
+    /// <summary>What the scene looks up on a component's type to find its hooks; trimming keeps them.</summary>
+    internal const DynamicallyAccessedMemberTypes HookMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool m_enabled = true;
 
     public GameObject GameObject { get; private set; } = null!;

@@ -24,7 +24,6 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Context = new GameContext();
         Context.Set(this);
-        GameContext.Current = Context;
     }
 
     public Platform Platform { get; }
@@ -47,9 +46,6 @@ public sealed class Scene
     public bool ThrowHookErrors { get; set; }
 
     public int HookFailures { get; private set; }
-
-    /// <summary>The scene of the game running in this execution context.</summary>
-    public static Scene Current => GameContext.Current.Get<Scene>() ?? throw new InvalidOperationException("No scene.");
 
     // ---- building -------------------------------------------------------------------------------------------
 
@@ -111,6 +107,7 @@ public sealed class Scene
 
     internal void Attach(GameObject root)
     {
+        using var context = Context.Enter();
         SetSceneRecursive(root);
         root.RecomputeActiveQuietly();
         AddComponentsRecursive(root);
@@ -134,7 +131,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        var hooks = HookTable.For(c.GetType());
+        var hooks = HookTable.For(c);
         if ((hooks & Hook.PhysicsStep) != 0) m_physics.Add(c);
         if ((hooks & Hook.Frame) != 0) m_frame.Add(c);
         if ((hooks & Hook.AfterFrame) != 0) m_afterFrame.Add(c);
@@ -147,6 +144,7 @@ public sealed class Scene
     internal void OnComponentActivated(Component c)
     {
         if (c.Stage == ComponentStage.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        using var context = Context.Enter();
         if (c.Stage == ComponentStage.Constructed)
         {
             c.Stage = ComponentStage.Created;
@@ -168,6 +166,7 @@ public sealed class Scene
     {
         if (!c.EnabledHookRan) return;
         c.EnabledHookRan = false;
+        using var context = Context.Enter();
         Invoke(c, static x => x.OnDisabled());
     }
 
@@ -204,6 +203,7 @@ public sealed class Scene
     /// <summary>One fixed physics step: first starts, every physics-step hook, then the physics world.</summary>
     public void PhysicsStep()
     {
+        using var context = Context.Enter();
         RunStarts();
         Time.PhysicsStepCount++;
         Dispatch(m_physics, static c => c.OnPhysicsStep());
@@ -216,6 +216,7 @@ public sealed class Scene
     /// <summary>One frame of <paramref name="unscaledSeconds"/>: frame hooks, routines, tweens, after-frame hooks.</summary>
     public void Frame(float unscaledSeconds)
     {
+        using var context = Context.Enter();
         Time.UnscaledDeltaTime = unscaledSeconds;
         Time.DeltaTime = unscaledSeconds * Time.TimeScale;
         Time.TimeSinceStart += Time.DeltaTime;
@@ -254,6 +255,7 @@ public sealed class Scene
 
     private void Broadcast(HookList list, Action<Component> hook)
     {
+        using var context = Context.Enter();
         int n = list.BeginWalk();
         try
         {

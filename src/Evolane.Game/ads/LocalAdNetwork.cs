@@ -47,8 +47,6 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         _ => false,
     };
 
-    protected override void OnCreated() => Scene.Context.Set(this);
-
     // ---- what the game asks of the network ----------------------------------------------------------------
 
     public void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;

@@ -25,12 +25,10 @@ public sealed class AnalyticsController : Component
         "income_level_{0}",
     };
 
-    public static AnalyticsController Use => GameContext.Current.Get<AnalyticsController>()!;
+    public static AnalyticsController Use => GameContext.Current.Require<AnalyticsController>();
 
     /// <summary>The analytics service events go to.</summary>
     public IAnalyticsSdk analytics = new RecordingAnalyticsSdk();
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -12,7 +12,7 @@ public sealed class PanelManager : Component
 {
     public const float PanelDelay = 3f;
 
-    public static PanelManager Use => GameContext.Current.Get<PanelManager>()!;
+    public static PanelManager Use => GameContext.Current.Require<PanelManager>();
 
     public GameObject? upgradePanels;
     public GameObject finishPanel = null!;
@@ -23,8 +23,6 @@ public sealed class PanelManager : Component
     public List<float> completeDistanceList = new();
     public bool isTimeToFinishPanel;
     private float timeBeforeActivePanel = PanelDelay;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

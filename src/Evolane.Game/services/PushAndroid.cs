@@ -20,9 +20,7 @@ public sealed class PushAndroid : Component
     public int addSec;
     public int identifier;
 
-    public static PushAndroid Use => GameContext.Current.Get<PushAndroid>()!;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
+    public static PushAndroid Use => GameContext.Current.Require<PushAndroid>();
 
     protected override void OnStart()
     {

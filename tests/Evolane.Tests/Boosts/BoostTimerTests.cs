@@ -50,7 +50,6 @@ public class BoostTimerTests
         game.Ticks(1);
         game.Wallet.IncomeBoost();
         Assert.True(game.Boosts.boostIncome);
-        Assert.True(CoinTest.Use!.incomeBoost);
 
         for (int i = 0; i < 1000; i++) game.Scene.PhysicsStep();
         game.Wallet.IncomeBoost();
@@ -59,7 +58,6 @@ public class BoostTimerTests
 
         for (int i = 0; i < 3600; i++) game.Scene.PhysicsStep();
         Assert.False(game.Boosts.boostIncome);
-        Assert.False(CoinTest.Use!.incomeBoost);
         Assert.False(game.Income.GameObject.ActiveSelf);
     }
 

@@ -62,6 +62,7 @@ public class EconomyLayoutTests
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 3 });
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var loop = new EngineLoop(scene);
         for (int i = 0; i < 700; i++) loop.Tick();
         Assert.Equal(0, scene.HookFailures);

@@ -51,7 +51,7 @@ public class CameraAndSceneryTests
     public void ChangingSpeedometerReadingsAllocateNothingAndFollowTheLanguage()
     {
         var game = RunGame.Start(resources: TestGame.StandardResources());
-        var show = game.Scene.Context.Get<SpeedShowController>()!;
+        var show = game.Scene.Find<SpeedShowController>()!;
         // Boosted, the reading is the doubled speed unclamped, so the sweep below shows every tenth up to 30.
         show.speedBoost = true;
         void Sweep()
