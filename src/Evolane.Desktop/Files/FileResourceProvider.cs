@@ -37,16 +37,21 @@ public sealed class FileResourceProvider : IResourceProvider
         return beside;
     }
 
+    /// <summary>The largest text resource read; the game's translations are a few kilobytes.</summary>
+    public const long MaxTextBytes = 1 << 20;
+
+    /// <summary>The largest sound file read.</summary>
+    public const long MaxSoundBytes = 64 << 20;
+
     public string? LoadText(string path)
     {
         var file = Resolve(path, ".txt");
-        if (file == null) return null;
-        try { return File.Exists(file) ? File.ReadAllText(file) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Resource '{path}' cannot be read: {e.Message}");
-            return null;
-        }
+        if (file == null || !File.Exists(file)) return null;
+        var bytes = RegularFile.Read(file, MaxTextBytes);
+        if (bytes == null) return null;
+        // Decoded as File.ReadAllText does: a byte-order mark is honoured, UTF-8 otherwise.
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     public AsyncLoad<AudioClip> LoadAudioAsync(string path)
@@ -91,15 +96,7 @@ public sealed class FileResourceProvider : IResourceProvider
         return full.StartsWith(Root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
-    private static byte[]? ReadOrNull(string file)
-    {
-        try { return File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Sound '{file}' cannot be read: {e.Message}");
-            return null;
-        }
-    }
+    private static byte[]? ReadOrNull(string file) => RegularFile.Read(file, MaxSoundBytes);
 
     private sealed record PendingClip(string Name, string File, AsyncLoad<AudioClip> Load, Task<byte[]?> Read);
 }

@@ -101,7 +101,8 @@ public sealed class UiInput
         if (target is Component c && !c.IsActiveAndEnabled) return;
         m_event.Position = position;
         m_event.Delta = delta;
-        target.OnDrag(m_event);
+        if (target is Component owner) m_scene.Invoke(owner, static x => x.Target.OnDrag(x.Event), (Target: target, Event: m_event));
+        else target.OnDrag(m_event);
     }
 
     // ---- hit-testing -----------------------------------------------------------------------------------------
