@@ -13,6 +13,7 @@ public static class HeadlessRun
         long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
         long steps = scene.Time.PhysicsStepCount;
         var clock = Stopwatch.StartNew();
+        QuitSignal.LoopStarted();
         long i = 0;
         for (; i < ticks && !QuitSignal.Requested; i++)
         {

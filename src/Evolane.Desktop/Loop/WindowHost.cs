@@ -56,6 +56,7 @@ public static class WindowHost
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
+            QuitSignal.LoopStarted();
             while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
             {
                 bool capture = false;

@@ -205,7 +205,6 @@ public class AudioManagerTests
             }
         }
         PlayAndRun(12);
-        game.Speaker.Played.EnsureCapacity(1000);
 
         // The runtime now and then allocates on this thread while it recompiles hot code; one clean window
         // out of three is the proof.
