@@ -13,7 +13,7 @@ public static class FolderSync
     {
         // Windows writes a rename through on its own and has no handle for a folder to flush.
         if (!UnixNative.IsAvailable) return true;
-        int fd = UnixNative.Open(folder, UnixNative.ReadOnly);
+        int fd = UnixNative.Open(folder, UnixNative.ReadOnly | UnixNative.CloseOnExec);
         if (fd < 0)
         {
             Log.Warning($"The folder '{folder}' could not be opened to flush it (error {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()}).");

@@ -47,7 +47,7 @@ public static class RegularFile
     {
         if (Directory.Exists(path)) return null;
         if (!UnixNative.IsAvailable) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-        int fd = UnixNative.Open(path, UnixNative.ReadOnlyNonBlocking);
+        int fd = UnixNative.Open(path, UnixNative.ReadOnly | UnixNative.NonBlocking | UnixNative.CloseOnExec);
         if (fd < 0) throw new IOException($"it cannot be opened (error {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()})");
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
     }

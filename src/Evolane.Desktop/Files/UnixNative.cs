@@ -9,11 +9,13 @@ internal static partial class UnixNative
 
     public static bool IsAvailable => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
-    /// <summary>Read only, without blocking (a FIFO opens at once instead of waiting for a writer), closed on exec.</summary>
-    public static int ReadOnlyNonBlocking => OperatingSystem.IsMacOS() ? 0x0004 | 0x1000000 : 0x0800 | 0x80000;
+    public const int ReadOnly = 0, WriteOnly = 1;
 
-    /// <summary>Read only, closed on exec: enough to flush a folder.</summary>
-    public static int ReadOnly => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+    /// <summary>Opening does not wait: a FIFO opens at once instead of waiting for a writer.</summary>
+    public static int NonBlocking => OperatingSystem.IsMacOS() ? 0x0004 : 0x0800;
+
+    /// <summary>The descriptor is not handed to programs the game starts.</summary>
+    public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
     [LibraryImport(LibC, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int Open(string path, int flags);
