@@ -14,7 +14,7 @@ public sealed class FailureLog
     public const int MaxDistinct = 256;
 
     private readonly Dictionary<string, Entry> m_seen = new(StringComparer.Ordinal);
-    private readonly Entry m_others = new("other failures");
+    private readonly Entry m_others = new("");
 
     private sealed class Entry(string place)
     {
@@ -53,17 +53,19 @@ public sealed class FailureLog
         LogCountIfNew(m_others);
     }
 
-    private static void Count(Entry entry)
+    private void Count(Entry entry)
     {
         entry.Count++;
-        if (IsPowerOfTen(entry.Count - 1)) LogCountIfNew(entry);
+        if (IsPowerOfTen(entry == m_others ? entry.Count : entry.Count - 1)) LogCountIfNew(entry);
     }
 
-    private static void LogCountIfNew(Entry entry)
+    private void LogCountIfNew(Entry entry)
     {
         if (entry.Count <= entry.CountLogged) return;
         entry.CountLogged = entry.Count;
-        Log.Error(string.Create(CultureInfo.InvariantCulture, $"{entry.Place}: the same failure repeated {entry.Count - 1:N0} times"));
+        Log.Error(entry == m_others
+            ? string.Create(CultureInfo.InvariantCulture, $"{entry.Count:N0} more failures, of more kinds than are told apart")
+            : string.Create(CultureInfo.InvariantCulture, $"{entry.Place}: the same failure repeated {entry.Count - 1:N0} times"));
     }
 
     private static bool IsPowerOfTen(long n)

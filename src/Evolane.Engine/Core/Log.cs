@@ -8,7 +8,19 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// </summary>
 public static class Log
 {
+    private static readonly AsyncLocal<Action<LogLevel, string>?> s_flowSink = new();
+
     public static Action<LogLevel, string>? Sink { get; set; }
+
+    /// <summary>
+    /// A sink for the lines written in this execution flow only, in place of <see cref="Sink"/>: games run side
+    /// by side in one process (tests) each keep their own lines.
+    /// </summary>
+    public static Action<LogLevel, string>? FlowSink
+    {
+        get => s_flowSink.Value;
+        set => s_flowSink.Value = value;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -17,7 +29,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        var sink = Sink;
+        var sink = s_flowSink.Value ?? Sink;
         sink?.Invoke(level, LogText.Clean(message));
     }
 }

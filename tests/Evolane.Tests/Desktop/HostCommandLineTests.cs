@@ -116,4 +116,11 @@ public class HostCommandLineTests
         Assert.Null(DataFolder.Prepare(dir.File("new/deeper")));
         Assert.Equal(Program.BadDataFolder, Program.Main(new[] { "--data-dir", dir.File("taken"), "--headless", "--seconds", "1" }));
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void ASignalEndsStartUpAtOnceAndAsksARunningLoopToQuit(bool loopRunning, bool alreadyRequested, bool keptForTheLoop) =>
+        Assert.Equal(keptForTheLoop, Evolane.Desktop.Loop.QuitSignal.ShouldKeep(loopRunning, alreadyRequested));
 }
