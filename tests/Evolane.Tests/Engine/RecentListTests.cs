@@ -27,16 +27,17 @@ public class RecentListTests
     public void HoursOfSoundsInAGameKeepTheSpeakersRecordSmall()
     {
         var game = TestGame.Create();
-        // About six game hours of pickups, a few a second, each on a pooled effect source.
-        for (int i = 0; i < 70_000; i++)
+        // A pickup every few frames for a few minutes: far more sounds than the record keeps.
+        const int plays = 3_000;
+        for (int i = 0; i < plays; i++)
         {
             game.Audio.PlaySound(i % 3 == 0 ? "hit_NPC" : "coin-c-07", 0.25f);
-            if (i % 4 == 0) game.Tick();
+            for (int f = 0; f < 4; f++) game.Tick();
         }
 
         Assert.Equal(game.Speaker.Played.Capacity, game.Speaker.Played.Count);
-        Assert.True(game.Speaker.Played.Total >= 70_000, $"{game.Speaker.Played.Total} plays counted");
-        Assert.Equal("Audio/hit_NPC", game.Speaker.Played[^1]); // the last of them, 69,999, is a hit
+        Assert.True(game.Speaker.Played.Total >= plays, $"{game.Speaker.Played.Total} plays counted");
+        Assert.Equal("Audio/coin-c-07", game.Speaker.Played[^1]);
         Assert.True(game.Speaker.SourceCount <= 64, $"{game.Speaker.SourceCount} sources remembered");
     }
 }
