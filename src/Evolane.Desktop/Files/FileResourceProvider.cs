@@ -11,12 +11,15 @@ public sealed class FileResourceProvider : IResourceProvider
 {
     private static readonly string[] AudioExtensions = { ".wav", ".ogg", ".mp3" };
     private readonly IAudioClipLoader m_clips;
+    private readonly Func<Func<byte[]?>, Task<byte[]?>> m_startRead;
     private readonly List<PendingClip> m_pending = new();
 
-    public FileResourceProvider(string assetsRoot, IAudioClipLoader clips)
+    /// <param name="startRead">Starts reading a sound file; a pool thread unless told (tests read at once).</param>
+    public FileResourceProvider(string assetsRoot, IAudioClipLoader clips, Func<Func<byte[]?>, Task<byte[]?>>? startRead = null)
     {
         Root = Path.GetFullPath(assetsRoot);
         m_clips = clips;
+        m_startRead = startRead ?? Task.Run;
     }
 
     public string Root { get; }
@@ -69,7 +72,7 @@ public sealed class FileResourceProvider : IResourceProvider
             load.Complete(null);
             return load;
         }
-        m_pending.Add(new PendingClip(path, file, load, Task.Run(() => ReadOrNull(file))));
+        m_pending.Add(new PendingClip(path, file, load, m_startRead(() => ReadOrNull(file))));
         return load;
     }
 

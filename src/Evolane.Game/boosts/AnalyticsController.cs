@@ -32,13 +32,16 @@ public sealed class AnalyticsController : Component
 
     protected override void OnCreated() => Scene.Context.Set(this);
 
+    /// <summary>The start-up check and the switching on of collection after it; null until the first start.</summary>
+    internal Task? CollectionSetup { get; private set; }
+
     protected override void OnStart()
     {
         var sdk = analytics;
         try
         {
             // Collection is switched on whatever the check found; it finishes off the main loop and touches only the service.
-            sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
+            CollectionSetup = sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
         }
         catch (Exception e)
         {

@@ -7,6 +7,7 @@ using Raylib_cs;
 namespace Evolane.Tests.Desktop;
 
 /// <summary>The real window and renderer, on a display.</summary>
+[Trait(Tier.Name, Tier.Slow)]
 public class WindowTests
 {
     [DisplayFact]

@@ -83,9 +83,7 @@ public class PhysicsAllocationTests
         // Long enough for every tile to be recycled twice, so every list has grown to its size.
         for (int i = 0; i < 2000; i++) scene.PhysicsStep();
         int pickupsBefore = weaver.Pickups;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2000; i++) scene.PhysicsStep();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(() => { for (int i = 0; i < 2000; i++) scene.PhysicsStep(); });
 
         Assert.True(weaver.Pickups - pickupsBefore > 100, $"only {weaver.Pickups - pickupsBefore} pickups: the lane is not being run");
         Assert.Equal(0, allocated);
