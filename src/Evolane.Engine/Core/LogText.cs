@@ -31,6 +31,8 @@ public static class LogText
         for (int i = 0; i < message.Length; i++)
         {
             char c = message[i];
+            // Stack traces on Windows end their lines with "\r\n": one line break, nothing to escape.
+            if (c == '\r' && i + 1 < message.Length && message[i + 1] == '\n') continue;
             if (c == '\n')
             {
                 if (sb.Length >= MaxMessageLength) return CutMessage(sb, message.Length);

@@ -11,6 +11,7 @@ public class LogTextTests
         { "title \u001b]0;pwned\u0007 and \u001b[2J", "title \\x1B]0;pwned\\x07 and \\x1B[2J" },
         { "tab\there\rback", "tab\\there\\rback" },
         { "line one\n12:00:00.000 Error  forged", "line one\n  12:00:00.000 Error  forged" },
+        { "boom\r\n   at Game.Step()", "boom\n     at Game.Step()" },
         { "del \u007f and c1 \u009b", "del \\x7F and c1 \\x9B" },
         { "Старт ✓", "Старт ✓" },
     };
