@@ -84,8 +84,20 @@ public sealed class FileResourceProvider : IResourceProvider
             var p = m_pending[i];
             if (!p.Read.IsCompleted) continue;
             m_pending.RemoveAt(i);
-            var bytes = p.Read.Result;
-            p.Load.Complete(bytes == null ? null : m_clips.Load(p.Name, p.File, bytes));
+            p.Load.Complete(MakeClip(p));
+        }
+    }
+
+    // A sound file can be anything; one the decoder chokes on is no clip, and the loads after it still complete.
+    private AudioClip? MakeClip(PendingClip p)
+    {
+        var bytes = p.Read.Result;
+        if (bytes == null) return null;
+        try { return m_clips.Load(p.Name, p.File, bytes); }
+        catch (Exception e)
+        {
+            Log.Warning($"Sound '{p.File}' cannot be decoded: {e.Message}");
+            return null;
         }
     }
 

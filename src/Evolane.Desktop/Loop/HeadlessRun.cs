@@ -19,8 +19,14 @@ public static class HeadlessRun
         for (; i < ticks && !QuitSignal.Requested; i++)
         {
             stats?.Begin();
-            loop.Tick();
-            resources?.Poll();
+            // As in the window: game code is guarded where it is called, and a fault of the host's own costs one
+            // tick, not the run.
+            try
+            {
+                loop.Tick();
+                resources?.Poll();
+            }
+            catch (Exception e) { scene.ReportFailure("The headless loop", e); }
             stats?.End();
         }
         clock.Stop();

@@ -58,6 +58,31 @@ public class FileResourceProviderTests
         Assert.True(File.Exists(Path.Combine(assets, "Audio", "coin-c-07.wav")), assets);
     }
 
+    private sealed class ChokingLoader : IAudioClipLoader
+    {
+        public AudioClip? Load(string name, string file, byte[] bytes) =>
+            name.EndsWith("bad") ? throw new InvalidDataException("not a sound") : new WavClipLoader().Load(name, file, bytes);
+    }
+
+    [Fact]
+    public void ASoundTheDecoderChokesOnIsNoClipAndTheOthersStillLoad()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Audio"));
+        File.WriteAllBytes(dir.File("Audio/bad.wav"), Wav(seconds: 0.1f));
+        File.WriteAllBytes(dir.File("Audio/good.wav"), Wav(seconds: 0.1f));
+        var provider = new FileResourceProvider(dir.Path, new ChokingLoader(), read => Task.FromResult(read()));
+        using var log = new LogLines();
+
+        var good = provider.LoadAudioAsync("Audio/good");
+        var bad = provider.LoadAudioAsync("Audio/bad");
+        provider.Poll();
+
+        Assert.True(bad is { IsDone: true, Asset: null });
+        Assert.Equal("Audio/good", good.Asset?.Name);
+        Assert.Contains(log.At(LogLevel.Warning), l => l.Contains("bad.wav") && l.Contains("not a sound"));
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'A', (byte)'V', (byte)'I', (byte)' ' })]
