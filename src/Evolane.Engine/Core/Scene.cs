@@ -192,21 +192,13 @@ public sealed class Scene
 
     /// <summary>
     /// Runs game code on behalf of <paramref name="owner"/> (a listener, a drag handler) the way hooks run: what
-    /// it throws is reported and the caller goes on. False when it threw.
+    /// it throws is reported and the caller goes on.
     /// </summary>
-    internal bool Invoke<T>(Component owner, Action<T> call, T argument)
+    internal void Invoke<T>(Component owner, Action<T> call, T argument)
     {
-        if (ThrowHookErrors) { call(argument); return true; }
-        try
-        {
-            call(argument);
-            return true;
-        }
-        catch (Exception e)
-        {
-            ReportHookFailure(owner, e);
-            return false;
-        }
+        if (ThrowHookErrors) { call(argument); return; }
+        try { call(argument); }
+        catch (Exception e) { ReportHookFailure(owner, e); }
     }
 
     /// <summary>Counts and logs an exception that escaped a hook, so one faulty component cannot stop the loop.</summary>
