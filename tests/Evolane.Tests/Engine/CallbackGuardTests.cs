@@ -110,6 +110,34 @@ public class CallbackGuardTests
         _ => new Vector2(420, 900),
     };
 
+    private sealed class Steering : Component, IDragHandler
+    {
+        public float Total;
+        public void OnDrag(PointerEventData eventData) => Total += eventData.Delta.X;
+    }
+
+    [Fact]
+    public void GuardedDragsAndClicksAllocateNothing()
+    {
+        var game = new Game();
+        var steering = game.Drag.GameObject.AddComponent<Steering>();
+        game.Drag.Enabled = false;
+        int clicks = 0;
+        game.Button.AddListener(() => clicks++);
+        void Play()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                game.Input.InjectDrag(new Vector2(1, 0));
+                game.Button.Click();
+            }
+        }
+        Play();
+
+        Assert.Equal(0, Allocations.Least(Play));
+        Assert.True(steering.Total >= 200 && clicks >= 200, $"steered {steering.Total}, clicked {clicks}");
+    }
+
     [Fact]
     public void AFailureRepeatedEveryFrameIsLoggedOnceThenCounted()
     {
