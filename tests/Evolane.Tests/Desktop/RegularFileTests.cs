@@ -48,6 +48,18 @@ public class RegularFileTests
         if (expected == null && kind != "folder") Assert.Contains(log.At(LogLevel.Warning), l => l.Contains("en.txt"));
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("too large")]
+    [InlineData("link to a device")]
+    public async Task ADeviceIdFileThatIsNoPlainFileGivesAFreshIdAndIsLeftAlone(string kind)
+    {
+        using var dir = new TempFolder();
+        if (!Make(kind, dir.File(DeviceIdentity.FileName))) return;
+        var id = await Task.Run(() => DeviceIdentity.LoadOrCreate(dir.Path)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(Guid.TryParseExact(id, "N", out _), id);
+    }
+
     [Fact]
     public async Task AGameWhoseTranslationIsAFifoStartsUntranslated()
     {
