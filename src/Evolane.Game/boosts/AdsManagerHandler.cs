@@ -11,7 +11,7 @@ public sealed class AdsManagerHandler : Component
 {
     private const string LastPlayedTime = "last-played-time";
 
-    public static AdsManagerHandler Use => GameContext.Current.Get<AdsManagerHandler>()!;
+    public static AdsManagerHandler Use => GameContext.Current.Require<AdsManagerHandler>();
 
     public GameObject disconnectPanel = null!;
     public GameObject disconnectPanelSpeed = null!;
@@ -37,8 +37,6 @@ public sealed class AdsManagerHandler : Component
         m_rewardEarned = RewardEarned;
         m_rewardMissed = EndAdvertTime;
     }
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {
@@ -87,7 +85,7 @@ public sealed class AdsManagerHandler : Component
 
     // An advert inside the window takes no focus, so its own end, whatever the outcome, is what tells the
     // lifecycle that the advert's time is over.
-    private static void EndAdvertTime() => UpdateUpgradePanels.Use?.EndAdvertTime();
+    private static void EndAdvertTime() => UpdateUpgradePanels.Use.EndAdvertTime();
 
     private void RewardEarned()
     {

@@ -28,8 +28,8 @@ public sealed partial class UpdateUpgradePanels
     private void GoToBackground(bool quitting)
     {
         var push = PushAndroid.Use;
-        push?.CancellAllNotifications();
-        push?.SendNotification();
+        push.CancellAllNotifications();
+        push.SendNotification();
         Store.SetString("last-played-time", adsShow && !quitting ? null : SaveText.FromDate(Scene.Platform.System.UtcNow));
         SaveProgress();
     }
@@ -37,8 +37,8 @@ public sealed partial class UpdateUpgradePanels
     private void SaveProgress()
     {
         Store.SetFloat("first-sec-play", firstSecPlay);
-        DistanceManager.Use?.SetCompliteDistance();
-        CoinManager.Use?.UpdateCoinText();
+        DistanceManager.Use.SetCompliteDistance();
+        CoinManager.Use.UpdateCoinText();
         Store.Save();
     }
 
@@ -46,8 +46,8 @@ public sealed partial class UpdateUpgradePanels
     {
         if (adsShow) EndAdvertTime();
         else CalculateOfflineIncome();
-        CoinManager.Use?.UpdateCoinText();
-        PushAndroid.Use?.CancellAllNotifications();
+        CoinManager.Use.UpdateCoinText();
+        PushAndroid.Use.CancellAllNotifications();
     }
 
     /// <summary>
@@ -75,7 +75,7 @@ public sealed partial class UpdateUpgradePanels
         if (awaySeconds > 0) Log.Info(FormattableString.Invariant($"Offline income: {earned} coins for {awaySeconds:F1} s away; {owed} were owed."));
         int total = OfflineIncome.Sum(owed, earned, gameConfiguration.OfflineIncomeEverySec, coinsPerOne);
         Store.SetInt("offline-income", total);
-        if (total != 0) CoinManager.Use?.OfflineIncomePanel(total);
+        if (total != 0) CoinManager.Use.OfflineIncomePanel(total);
     }
 
     /// <summary>What the recorded time of leaving earns now; the record is used up, so one absence pays once.</summary>

@@ -20,7 +20,7 @@ public sealed class WebManager : Component
     // never answers would leave one more request hanging every two seconds.
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(30);
 
-    public static WebManager Use => GameContext.Current.Get<WebManager>()!;
+    public static WebManager Use => GameContext.Current.Require<WebManager>();
 
     /// <summary>
     /// The result of the latest probe to finish. Until one has got through the connection is unknown, and
@@ -32,8 +32,6 @@ public sealed class WebManager : Component
 
     /// <summary>The address probed; null probes nothing.</summary>
     public string? probeUrl = DefaultProbeUrl;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart() => StartRoutine(RepeatChecks());
 

@@ -56,6 +56,7 @@ internal sealed class AdvertGame
         };
         var scene = GameScene.Build(platform, options);
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var analytics = new RecordingAnalyticsSdk();
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
@@ -74,8 +75,6 @@ internal sealed class AdvertGame
         Add<UpdateUpgradePanels>(root);
         Add<PlayerController>(root);
         Add<DistanceManager>(root);
-        Add<SpeedShowController>(root);
-        Add<CoinTest>(root);
         if (Add<CoinManager>(root) is { } wallet)
         {
             var b = Boosts;

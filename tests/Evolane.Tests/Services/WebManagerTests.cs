@@ -102,6 +102,7 @@ public class WebManagerTests
         Assert.True(game.Web.disconnectPanel.ActiveSelf);
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void ProbesThroughARealHttpClientFollowTheLoopbackServer()
     {
