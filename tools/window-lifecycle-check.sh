@@ -27,7 +27,7 @@ export f1=$(at 0.10) f1e=$(at 0.15) m1=$(at 0.25) m1e=$(at 0.35) f2=$(at 0.50) f
 
 xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   set -u
-  openbox >/dev/null 2>&1 &
+  openbox >/dev/null 2>&1 & wm=$!
   python3 -m http.server "$port" --bind 127.0.0.1 --directory "$out" 2>"$out/probe.txt" >/dev/null &
   server=$!
   sleep 1
@@ -38,8 +38,12 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   start=$(date +%s)
   wait_until() { while [ $(( $(date +%s) - start )) -lt "$1" ]; do sleep 0.2; done; }
   note() { echo "$(date +%H:%M:%S.%3N) $*" >>"$out/timeline.txt"; }
-  steal() { xmessage -geometry +600+100 "elsewhere" & sleep 0.5; xdotool windowactivate --sync "$(xdotool search --sync --name "^xmessage$" | head -1)"; }
-  give_back() { pkill -x xmessage 2>/dev/null || true; xdotool windowactivate --sync "$win"; }
+  # Focus is taken by a small window of our own, which goes again when focus is given back.
+  steal() {
+    xmessage -title evolane-elsewhere -geometry +600+100 "elsewhere" & other=$!
+    xdotool windowactivate --sync "$(xdotool search --sync --name "^evolane-elsewhere$" | head -1)"
+  }
+  give_back() { kill "$other"; wait "$other" 2>/dev/null; xdotool windowactivate --sync "$win"; }
   xdotool windowactivate --sync "$win"
   wait_until "$f1";  steal;     note "focus away"
   wait_until "$f1e"; give_back; note "focus back"
@@ -51,7 +55,7 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   wait_until "$m2e"; xdotool windowactivate --sync "$win"; note "restored"
   wait_until "$total"
   kill -TERM "$game"; wait "$game"
-  kill "$server"
+  kill "$server" "$wm"
 '
 
 log=$out/data/evolane.log
