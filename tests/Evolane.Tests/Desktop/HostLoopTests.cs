@@ -6,6 +6,7 @@ using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
 using Evolane.Engine;
 using Evolane.Game;
+using Evolane.Tests.Services;
 
 namespace Evolane.Tests.Desktop;
 
@@ -34,11 +35,12 @@ public class HostLoopTests
         Assert.Equal(probed, session.Scene.Context.Get<WebManager>()!.probeUrl);
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void AHeadlessRunProbesTheNamedAddressAtTheRealTimePeriod()
     {
         using var dir = new TempFolder();
-        using var server = new Evolane.Tests.Services.LoopbackHttpServer();
+        using var server = new LoopbackHttpServer();
         using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, ProbeUrl = server.Url("/ok") },
             new RecordingAudioBackend(), new WavClipLoader());
         var result = HeadlessRun.Run(session.Scene, 600);
