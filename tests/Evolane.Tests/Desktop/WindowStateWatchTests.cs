@@ -13,11 +13,13 @@ public class WindowStateWatchTests
         window.Wait(2f);
         int saves = window.Preferences.SaveCount;
 
+        var reminders = (RecordingNotifications)window.Game.Scene.Context.Get<PushAndroid>()!.notifications;
         window.IsFocused = false;
         long before = window.Steps;
         window.Wait(60f);
         Assert.Equal(3600, window.Steps - before);
         Assert.True(window.Preferences.SaveCount > saves, "losing focus saves the store");
+        Assert.Empty(reminders.Scheduled);
 
         window.IsFocused = true;
         window.Frames(2);
@@ -38,6 +40,7 @@ public class WindowStateWatchTests
         long before = window.Steps;
         window.Wait(7200f);
         Assert.Equal(before, window.Steps);
+        Assert.NotEmpty(((RecordingNotifications)window.Game.Scene.Context.Get<PushAndroid>()!.notifications).Scheduled);
 
         window.IsOutOfSight = false;
         window.Frames(1);
