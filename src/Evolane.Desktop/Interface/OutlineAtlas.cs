@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;
 
 /// <summary>
 /// A font's glyph atlas with every glyph grown by a few pixels into its padding. Drawn with the same glyph
-/// rectangles, it gives a text's outline in one pass instead of one pass per direction.
+/// rectangles, it gives a text's outline in one pass instead of one pass per direction. Its loops run once, at
+/// start-up, over a megapixel: they are compiled optimised at once rather than first run unoptimised.
 /// </summary>
 public static class OutlineAtlas
 {
@@ -14,6 +16,7 @@ public static class OutlineAtlas
     /// The solid one covers the glyphs too, so an opaque text gets no seam between fill and outline; the ring
     /// leaves the glyphs' own area out, so a fading text does not show its outline through its fill.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe (Font Solid, Font Ring)? Make(Font font)
     {
         int radius = Math.Min(3, font.GlyphPadding - 1);
@@ -32,6 +35,7 @@ public static class OutlineAtlas
         return (solid, ring);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Font Upload(Font font, Raylib_cs.Image image, Span<byte> pixels, byte[] alpha)
     {
         for (int i = 0; i < alpha.Length; i++)
@@ -47,6 +51,7 @@ public static class OutlineAtlas
     }
 
     /// <summary>The grown alpha with the glyph's own coverage taken out: none inside a glyph, all of it outside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Ring(byte[] glyph, byte[] grown)
     {
         var result = new byte[glyph.Length];
@@ -61,6 +66,7 @@ public static class OutlineAtlas
     /// and below it, each as wide as the disc is at that height. Every pass runs over whole rows in vectors;
     /// the start-up pays a few milliseconds for a megapixel atlas instead of a tenth of a second.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Dilate(byte[] alpha, int w, int h, int radius)
     {
         var widened = new byte[radius + 1][];
@@ -89,6 +95,7 @@ public static class OutlineAtlas
     }
 
     /// <summary>Each pixel of <paramref name="to"/> the largest of its own and its two neighbours in <paramref name="row"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Widen(ReadOnlySpan<byte> row, Span<byte> to)
     {
         int w = row.Length;
@@ -99,6 +106,7 @@ public static class OutlineAtlas
     }
 
     /// <summary>Each byte of <paramref name="into"/> the larger of itself and its twin in <paramref name="other"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MaxInto(Span<byte> into, ReadOnlySpan<byte> other)
     {
         int i = 0;
