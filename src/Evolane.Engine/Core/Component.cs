@@ -47,6 +47,17 @@ public abstract class Component
 
     internal void Bind(GameObject owner) => GameObject = owner;
 
+    /// <summary>
+    /// Runs game code this component calls out to (a listener) as a hook runs: what it throws is reported and
+    /// the caller goes on. Out of a scene (while being built) there is nothing to report to, so it just runs.
+    /// </summary>
+    internal void RunGuarded<T>(Action<T> call, T argument)
+    {
+        var scene = GameObject?.Scene;
+        if (scene == null) call(argument);
+        else scene.Invoke(this, call, argument);
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);

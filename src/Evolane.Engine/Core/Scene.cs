@@ -34,12 +34,21 @@ public sealed class Scene
     public TweenRunner Tweens { get; }
     public GameContext Context { get; }
     public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>
+    /// False while no host draws this scene (a headless run): work that only changes how things look, such as
+    /// posing animated models or turning coin visuals, is then skipped. What the game plays is the same.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     public IReadOnlyList<GameObject> Roots => m_roots;
 
     /// <summary>When set, an exception in a hook is thrown to the caller instead of logged (tests want this).</summary>
     public bool ThrowHookErrors { get; set; }
 
     public int HookFailures { get; private set; }
+
+    /// <summary>Every failure caught so that the game goes on, logged once each and then counted.</summary>
+    public FailureLog Failures { get; } = new();
 
     // ---- building -------------------------------------------------------------------------------------------
 
@@ -178,18 +187,30 @@ public sealed class Scene
         m_startQueue.Clear();
     }
 
-    internal void Invoke(Component c, Action<Component> hook)
+    internal void Invoke(Component c, Action<Component> hook) => Invoke(c, hook, c);
+
+    /// <summary>
+    /// Runs game code on behalf of <paramref name="owner"/> (a listener, a drag handler) the way hooks run: what
+    /// it throws is reported and the caller goes on.
+    /// </summary>
+    internal void Invoke<T>(Component owner, Action<T> call, T argument)
     {
-        if (ThrowHookErrors) { hook(c); return; }
-        try { hook(c); }
-        catch (Exception e) { ReportHookFailure(c, e); }
+        if (ThrowHookErrors) { call(argument); return; }
+        try { call(argument); }
+        catch (Exception e) { ReportHookFailure(owner, e); }
     }
 
     /// <summary>Counts and logs an exception that escaped a hook, so one faulty component cannot stop the loop.</summary>
-    internal void ReportHookFailure(Component c, Exception e)
+    internal void ReportHookFailure(Component c, Exception e) => ReportFailure($"{c.GetType().Name} on '{c.GameObject.Name}'", e);
+
+    /// <summary>
+    /// Counts and logs an exception that escaped game code called from <paramref name="place"/>, so that one
+    /// fault cannot stop the loop.
+    /// </summary>
+    public void ReportFailure(string place, Exception e)
     {
         HookFailures++;
-        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+        Failures.Report(place, e);
     }
 
     // ---- the loop -------------------------------------------------------------------------------------------
@@ -230,7 +251,11 @@ public sealed class Scene
 
     public void ApplicationPause(bool paused) => Broadcast(m_pause, paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
 
-    public void ApplicationQuit() => Broadcast(m_quit, static c => c.OnApplicationQuit());
+    public void ApplicationQuit()
+    {
+        Broadcast(m_quit, static c => c.OnApplicationQuit());
+        Failures.Flush();
+    }
 
     private void Dispatch(HookList list, Action<Component> hook)
     {

@@ -97,13 +97,14 @@ public sealed class UiInput
     /// <summary>The top-most raycast target under <paramref name="position"/>, or null.</summary>
     public Graphic? Raycast(Vector2 position) => Topmost(position, anywhere: false, wantsDragHandler: false);
 
+    /// <summary>Hands a drag to its handler (always a component: handlers are found among components), guarded as a hook is.</summary>
     private void SendDrag(IDragHandler target, Vector2 position, Vector2 delta)
     {
-        if (target is Component c && !c.IsActiveAndEnabled) return;
+        if (target is not Component owner || !owner.IsActiveAndEnabled) return;
         m_event.Position = position;
         m_event.Delta = delta;
         using var context = m_scene.Context.Enter();
-        target.OnDrag(m_event);
+        m_scene.Invoke(owner, static x => x.Target.OnDrag(x.Event), (Target: target, Event: m_event));
     }
 
     // ---- hit-testing -----------------------------------------------------------------------------------------

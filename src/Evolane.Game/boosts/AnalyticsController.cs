@@ -30,13 +30,16 @@ public sealed class AnalyticsController : Component
     /// <summary>The analytics service events go to.</summary>
     public IAnalyticsSdk analytics = new RecordingAnalyticsSdk();
 
+    /// <summary>The start-up check and the switching on of collection after it; null until the first start.</summary>
+    internal Task? CollectionSetup { get; private set; }
+
     protected override void OnStart()
     {
         var sdk = analytics;
         try
         {
             // Collection is switched on whatever the check found; it finishes off the main loop and touches only the service.
-            sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
+            CollectionSetup = sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
         }
         catch (Exception e)
         {

@@ -62,7 +62,7 @@ public sealed class PanelManager : Component
 
         int k = store.GetInt("ads-x-stage", 0);
         bool ask = IsInterstitialStage(completed, k);
-        Log.Debug($"complete{completed}, xStage {gameConfiguration.AdsXStage}, stageComplete - 1 % adsXStage == 0 {ask}");
+        Log.Debug($"Stage {completed} completed; an interstitial every {k} stages (the designer's {gameConfiguration.AdsXStage}), so {(ask ? "one now" : "none now")}.");
         if (ask) AdsManagerHandler.Use.ShowInterstitial();
     }
 

@@ -27,7 +27,11 @@ public sealed class CoinTest : Component
 
     protected override void OnStart() => m_boosts = BoostManager.Use;
 
-    protected override void OnPhysicsStep() => (spinner ?? Transform).Rotate(new Vector3(0, 0, m_boosts.boostIncome ? 2 : 1));
+    protected override void OnPhysicsStep()
+    {
+        // PERF: the turn is only for the eye; with a hundred coins on the lane it is most of a headless step.
+        if (Scene.IsDrawn) (spinner ?? Transform).Rotate(new Vector3(0, 0, m_boosts.boostIncome ? 2 : 1));
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

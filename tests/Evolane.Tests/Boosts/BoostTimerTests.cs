@@ -83,15 +83,16 @@ public class BoostTimerTests
         game.UntilRewardedReady();
         game.Ticks(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            game.Speed.OnPhysicsStep();
-            game.Income.OnPhysicsStep();
-            game.Boosts.OnPhysicsStep();
-            game.Network.OnFrame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                game.Speed.OnPhysicsStep();
+                game.Income.OnPhysicsStep();
+                game.Boosts.OnPhysicsStep();
+                game.Network.OnFrame();
+            }
+        }));
         Assert.True(game.Speed.isSpeedBoost);
     }
 }

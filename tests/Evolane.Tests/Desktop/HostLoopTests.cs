@@ -33,6 +33,7 @@ public class HostLoopTests
         Assert.Equal(150, scene.Time.FrameCount);
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void TheHeadlessCommandRunsFarFasterThanRealTimeAndEndsWithItsSummary()
     {

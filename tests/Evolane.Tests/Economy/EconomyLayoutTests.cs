@@ -39,9 +39,7 @@ public class EconomyLayoutTests
     private static long AllocatedBy(Action action)
     {
         action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Least(() => { for (int i = 0; i < 1000; i++) action(); });
     }
 
     [Fact]

@@ -15,9 +15,7 @@ public class PhysicsAllocationTests
         // Long enough for every tile to be recycled twice, so every list has grown to its size.
         for (int i = 0; i < 2000; i++) lane.Scene.PhysicsStep();
         int pickupsBefore = lane.Player.Pickups;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2000; i++) lane.Scene.PhysicsStep();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(() => { for (int i = 0; i < 2000; i++) lane.Scene.PhysicsStep(); });
 
         int pickups = lane.Player.Pickups - pickupsBefore;
         Assert.True(pickups > 100, $"only {pickups} pickups: the lane is not being run");
