@@ -20,7 +20,8 @@ public static class ScreenCapture
             Log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A window with no picture (minimised to nothing) gives an empty image, which is no PNG either.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"The screenshot could not be written to {path}: {e.Message}");
             return false;

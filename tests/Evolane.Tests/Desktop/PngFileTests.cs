@@ -33,4 +33,15 @@ public class PngFileTests
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(4, 4, 63)]
+    public void AnEmptyOrShortPictureIsRefusedAndNoFileIsLeft(int width, int height, int bytes)
+    {
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir.Path, "shot.png");
+        Assert.Throws<ArgumentException>(() => PngFile.Write(path, width, height, new byte[bytes]));
+        Assert.False(File.Exists(path));
+    }
 }
