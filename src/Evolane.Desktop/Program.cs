@@ -8,6 +8,7 @@ namespace Evolane.Desktop;
 public static class Program
 {
     public const int BadDataFolder = 2;
+    public const int AlreadyRunning = 5;
 
     public static int Main(string[] args) => HostCommandLine.Create(Run).Parse(args).Invoke();
 
@@ -20,6 +21,13 @@ public static class Program
             Console.Error.WriteLine($"evolane: {problem}");
             Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
             return BadDataFolder;
+        }
+        // Before anything is written to the folder: a second copy leaves the first one's files alone.
+        using var claim = DataFolderClaim.TryTake(options.DataDir, out problem);
+        if (claim == null)
+        {
+            Console.Error.WriteLine($"evolane: {problem}");
+            return AlreadyRunning;
         }
         using var log = new FileLog(options.DataDir, options.Verbose);
         Log.Sink = log.Write;
