@@ -11,6 +11,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly HttpWebClient m_web;
     private readonly DesktopNotifications m_notifications;
+    private readonly JsonLinesAnalytics m_analytics;
 
     public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips)
     {
@@ -28,28 +29,50 @@ public sealed class GameSession : IDisposable
             Web = m_web,
         };
         m_notifications = new DesktopNotifications(() => system.Now);
-        Scene = GameScene.Build(Platform, new GameSceneOptions
+        m_analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow);
+        Scene = BuildScene();
+    }
+
+    private Scene BuildScene()
+    {
+        var scene = GameScene.Build(Platform, new GameSceneOptions
         {
             Notifications = m_notifications,
-            PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
+            PolicySite = Options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
         new SdkSettings
         {
-            ProbeUrl = options.ProbeUrl ?? WebManager.DefaultProbeUrl,
-            Analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow),
-        }.ApplyTo(Scene);
-        if (options.Autoplay)
+            ProbeUrl = Options.ProbeUrl ?? WebManager.DefaultProbeUrl,
+            Analytics = m_analytics,
+        }.ApplyTo(scene);
+        if (Options.Autoplay)
         {
             // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings { Progress = options.Headless ? Console.WriteLine : null });
+            scene.Context.Set(new AutoplaySettings { Progress = Options.Headless ? Console.WriteLine : null });
         }
+        return scene;
     }
 
     public DesktopOptions Options { get; }
     public JsonPreferenceStore Preferences { get; }
     public FileResourceProvider Resources { get; }
     public Platform Platform { get; }
-    public Scene Scene { get; }
+    /// <summary>The game being played; a reset of progress replaces it.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>
+    /// After the player reset their progress, ends that game and builds a fresh one from the emptied store, which
+    /// saves as any new game does. Call between frames; true when <see cref="Scene"/> is a new game.
+    /// </summary>
+    public bool ReplaceIfReset()
+    {
+        GameContext.Current = Scene.Context;
+        if (ProgressReset.Use is not { Requested: true }) return false;
+        Log.Info("Progress reset: a fresh game starts.");
+        Scene.Unload();
+        Scene = BuildScene();
+        return true;
+    }
 
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()

@@ -93,6 +93,13 @@ public static class WindowHost
                 profile?.EndFrame();
                 stats.End();
                 if (capture) break;
+                if (session.ReplaceIfReset())
+                {
+                    scene = session.Scene;
+                    loop = new EngineLoop(scene);
+                    input = new DesktopInput(scene);
+                    focus = new WindowStateWatch(scene);
+                }
                 pacer.Wait();
             }
 
