@@ -1,0 +1,50 @@
+using System.Globalization;
+using Evolane.Engine;
+using Evolane.Game;
+using Evolane.Tests.Run;
+
+namespace Evolane.Tests.Services;
+
+/// <summary>What the player reads on the running game's screen when they choose another language in the settings.</summary>
+public class HudLanguageTests
+{
+    public static TheoryData<string, string, string, string, string, string, string> Switches => new()
+    {
+        // system region, language chosen, stage label, read-out pattern, speedometer, level line, boost timer
+        { "ru-RU", "en", "STAGE 3", @"^\d+\.\d / 1\.6 km$", "20.5 km/h", "Level 1", "60s" },
+        { "en-US", "ru", "ЭТАП 3", @"^\d+,\d / 1,6 км$", "20,5 км/ч", "Уровень 1", "60 с" },
+        { "de-DE", "en", "STAGE 3", @"^\d+\.\d / 1\.6 km$", "20.5 km/h", "Level 1", "60s" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void EveryHudTextFollowsTheChosenLanguageInTheSameFrame(string region, string chosen, string stage, string readOut,
+        string speedometer, string level, string timer)
+    {
+        var game = RunGame.Start(save =>
+        {
+            save["language"] = chosen == "en" ? "ru" : "en";
+            save["current-stage"] = "3";
+            save["time-left-distance"] = "31";
+            save["speed-player"] = "10.25";
+        }, resources: TestGame.StandardResources());
+        ((ManualSystemServices)game.Scene.Platform.System).Culture = CultureInfo.GetCultureInfo(region);
+        game.Scene.Context.Get<CoinManager>()!.SpeedBoost();
+        game.Ticks(30);
+        var upgrades = game.Scene.Context.Get<UpdateUpgradePanels>()!;
+        var speedo = game.Scene.Context.Get<SpeedShowController>()!.speedCounter;
+        var boostTimer = game.Scene.Context.Get<SpeedBooster>()!.speedTimer;
+        Assert.NotEqual(stage, game.Clock.stageText.Text);
+
+        game.Scene.Click("SettingsButton");
+        game.Scene.Click("Language-" + chosen);
+
+        Assert.Equal(stage, game.Clock.stageText.Text);
+        Assert.Matches(readOut, game.Clock.distanceText.Text);
+        Assert.Equal(speedometer, speedo.Text);
+        Assert.Equal(level, upgrades.incomeUpdateLevelText.Text);
+        Assert.Equal(level, upgrades.speedUpdateLevelText.Text);
+        Assert.Equal(level, upgrades.animalUpdateLevelText.Text);
+        Assert.Equal(timer, boostTimer.Text);
+    }
+}
