@@ -9,6 +9,7 @@ public static class HeadlessRun
 {
     public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null, FrameStats? stats = null)
     {
+        scene.IsDrawn = false;
         var loop = new EngineLoop(scene);
         long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
         long steps = scene.Time.PhysicsStepCount;

@@ -35,6 +35,12 @@ public sealed class Scene
     public TweenRunner Tweens { get; }
     public GameContext Context { get; }
     public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>
+    /// False while no host draws this scene (a headless run): work that only changes how things look, such as
+    /// posing animated models or turning coin visuals, is then skipped. What the game plays is the same.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     public IReadOnlyList<GameObject> Roots => m_roots;
 
     /// <summary>When set, an exception in a hook is thrown to the caller instead of logged (tests want this).</summary>

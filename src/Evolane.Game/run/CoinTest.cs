@@ -29,7 +29,11 @@ public sealed class CoinTest : Component
 
     protected override void OnCreated() => Scene.Context.Set(this);
 
-    protected override void OnPhysicsStep() => (spinner ?? Transform).Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
+    protected override void OnPhysicsStep()
+    {
+        // PERF: the turn is only for the eye; with a hundred coins on the lane it is most of a headless step.
+        if (Scene.IsDrawn) (spinner ?? Transform).Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

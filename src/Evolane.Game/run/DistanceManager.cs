@@ -156,6 +156,8 @@ public sealed class DistanceManager : Component
         currentDistance = index >= 0 && index < distanceList.Count ? distanceList[index] : StageLength(currentStage);
         distancePerTime = currentDistance / DistanceSlider.MaxValue;
         timeLeftForDistance = distancePerTime * timeLeft;
+        // PERF: the read-out is only for the eye; a fast runner changes it every few steps.
+        if (!Scene.IsDrawn) return;
         int tenths = (int)MathF.Floor(timeLeftForDistance * 10);
         if (tenths == m_shownTenths && currentStage == m_shownStage) return;
         m_shownTenths = tenths;
