@@ -5,8 +5,8 @@ using Evolane.Tests.Run;
 
 namespace Evolane.Tests.Services;
 
-/// <summary>What the player reads on the running game's screen when they choose another language in the settings.</summary>
-public class HudLanguageTests
+/// <summary>What the player reads on the running game's screen: its language, its number format, its timers.</summary>
+public class HudTextTests
 {
     public static TheoryData<string, string, string, string, string, string, string> Switches => new()
     {
@@ -46,5 +46,23 @@ public class HudLanguageTests
         Assert.Equal(level, upgrades.speedUpdateLevelText.Text);
         Assert.Equal(level, upgrades.animalUpdateLevelText.Text);
         Assert.Equal(timer, boostTimer.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "60s")]
+    [InlineData(59, "60s")]
+    [InlineData(61, "59s")]
+    [InlineData(3541, "1s")]
+    [InlineData(3590, "1s")]
+    [InlineData(3599, "1s")]
+    public void ABoostTimerShowsWholeSecondsRoundedUp(int steps, string shown)
+    {
+        // A stage longer than the boost: the finish would freeze the timer.
+        var game = RunGame.Start(save => save["time-for-stage"] = "1000", resources: TestGame.StandardResources());
+        var booster = game.Scene.Context.Get<SpeedBooster>()!;
+        game.Scene.Context.Get<CoinManager>()!.SpeedBoost();
+        game.Ticks(steps);
+        Assert.True(booster.isSpeedBoost);
+        Assert.Equal(shown, booster.speedTimer.Text);
     }
 }
