@@ -13,27 +13,28 @@ public class OneGamePerFolderTests
         using var dir = new TempFolder();
         Assert.Equal(0, HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path).Exit);
         var save = File.ReadAllBytes(dir.File(JsonPreferenceStore.FileName));
+        var log = File.ReadAllText(dir.File(FileLog.FileName));
+
+        // Held the way a running game holds it, so that nothing else writes in the folder meanwhile.
+        using (DataFolderClaim.TryTake(dir.Path, out _))
+        {
+            var (exit, output) = HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path);
+            Assert.Equal(Program.AlreadyRunning, exit);
+            Assert.Contains("already running with the data folder", output);
+            Assert.Equal(save, File.ReadAllBytes(dir.File(JsonPreferenceStore.FileName)));
+            Assert.Equal(log, File.ReadAllText(dir.File(FileLog.FileName)));
+        }
 
         File.Delete(dir.File(FileLog.FileName));
         using (var first = StartLongRun(dir))
         {
             WaitUntilRunning(dir, first);
-            var log = ReadShared(dir.File(FileLog.FileName));
-
-            var (exit, output) = HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path);
-            Assert.Equal(Program.AlreadyRunning, exit);
-            Assert.Contains("already running with the data folder", output);
-            Assert.Equal(save, File.ReadAllBytes(dir.File(JsonPreferenceStore.FileName)));
-            // The first copy goes on writing its log; the second one neither truncated it nor wrote in it.
-            var after = ReadShared(dir.File(FileLog.FileName));
-            Assert.StartsWith(log, after);
-            Assert.Equal(2, after.Split("Evolane starting").Length);
-
+            Assert.Equal(Program.AlreadyRunning, HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path).Exit);
             first.Kill();
             first.WaitForExit();
         }
 
-        // The system let go of the killed game's lock: the next start plays and saves.
+        // The system let go of the killed game's lock: the next start plays.
         Assert.Equal(0, HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path).Exit);
     }
 
