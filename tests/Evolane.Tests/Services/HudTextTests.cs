@@ -48,6 +48,20 @@ public class HudTextTests
         Assert.Equal(timer, boostTimer.Text);
     }
 
+    [Fact]
+    public void TheResultsCardOnScreenFollowsALanguageSwitch()
+    {
+        var game = RunGame.Start(save => save["time-left-distance"] = "59", resources: TestGame.StandardResources());
+        for (int i = 0; i < RunGame.StepsIn(30) && !game.Results.finishPanel.ActiveSelf; i++) game.Loop.Tick();
+        Assert.Equal("Total distance: 0.2 km", game.Results.completeDistanceText.Text);
+
+        game.Scene.Click("SettingsButton");
+        game.Scene.Click("Language-ru");
+
+        Assert.Equal("Всего пройдено: 0,2 км", game.Results.completeDistanceText.Text);
+        Assert.Equal("#14985", game.Results.occupiedPlaceText.Text);
+    }
+
     [Theory]
     [InlineData(0, "60s")]
     [InlineData(59, "60s")]
