@@ -142,5 +142,5 @@ public sealed partial class UpdateUpgradePanels
     /// <summary>The runner's resting speed changed outside the upgrades (its first drag).</summary>
     public void CheckSpeed() => speedUnlock = Store.GetFloat("speed-player", 0);
 
-    public string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Scene.Platform.System.Culture);
+    public string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Localization.Use.Culture);
 }
