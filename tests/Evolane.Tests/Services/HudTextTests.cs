@@ -62,6 +62,30 @@ public class HudTextTests
         Assert.Equal("#14985", game.Results.occupiedPlaceText.Text);
     }
 
+    [Fact]
+    public void ABannerOnScreenFollowsALanguageSwitch()
+    {
+        var game = RunGame.Start(resources: TestGame.StandardResources());
+        var network = game.Scene.Context.Get<LocalAdNetwork>()!;
+        // The banner is loaded first, so that one is on screen within the test.
+        game.Scene.Context.Get<AdsManager>()!.LoadAtStartup = AdsLoadType.Banner;
+        var handler = game.Scene.Context.Get<AdsManagerHandler>()!;
+        // Shown as soon as one has loaded.
+        for (int i = 0; i < RunGame.StepsIn(10) && network.BannerOnScreen == null; i++)
+        {
+            handler.ShowBanner();
+            game.Loop.Tick();
+        }
+        var badge = network.Strip.Root.Named("Badge").Named("Caption").GetComponent<Label>()!;
+        Assert.Equal("Ad", badge.Text);
+
+        game.Scene.Click("SettingsButton");
+        game.Scene.Click("Language-ru");
+
+        Assert.Equal(Localization.Use.Translate(TranslationKeys.AdShort), badge.Text);
+        Assert.NotEqual("Ad", badge.Text);
+    }
+
     [Theory]
     [InlineData(0, "60s")]
     [InlineData(59, "60s")]
