@@ -63,6 +63,24 @@ public class HudTextTests
     }
 
     [Fact]
+    public void AnOpenBoostOfferFollowsALanguageSwitch()
+    {
+        var game = RunGame.Start(resources: TestGame.StandardResources());
+        var offer = game.Scene.Context.Get<BoostManager>()!.boostPanels[0];
+        // As a rival hit opens it.
+        offer.SetActive(true);
+        var title = new List<Label>();
+        offer.GetComponentsInChildren(title);
+        var caption = title.Single(l => l.Text == "Speed x2");
+
+        game.Scene.Click("SettingsButton");
+        game.Scene.Click("Language-ru");
+
+        Assert.Equal(Localization.Use.Translate("BOOST-SPEED"), caption.Text);
+        Assert.NotEqual("Speed x2", caption.Text);
+    }
+
+    [Fact]
     public void ABannerOnScreenFollowsALanguageSwitch()
     {
         var game = RunGame.Start(resources: TestGame.StandardResources());
