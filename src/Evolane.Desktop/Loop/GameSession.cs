@@ -30,6 +30,8 @@ public sealed class GameSession : IDisposable
         };
         m_notifications = new DesktopNotifications(() => system.Now);
         m_analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow);
+        Seed = options.Seed ?? Environment.TickCount;
+        Log.Info(options.Seed == null ? $"Seed {Seed} (drawn; --seed {Seed} repeats this run)" : $"Seed {Seed}");
         Scene = BuildScene();
     }
 
@@ -37,6 +39,7 @@ public sealed class GameSession : IDisposable
     {
         var scene = GameScene.Build(Platform, new GameSceneOptions
         {
+            Seed = Seed,
             Notifications = m_notifications,
             PolicySite = Options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
@@ -66,13 +69,15 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool ReplaceIfReset()
     {
-        GameContext.Current = Scene.Context;
-        if (ProgressReset.Use is not { Requested: true }) return false;
+        if (Scene.Context.Get<ProgressReset>() is not { Requested: true }) return false;
         Log.Info("Progress reset: a fresh game starts.");
         Scene.Unload();
         Scene = BuildScene();
         return true;
     }
+
+    /// <summary>The seed of this game's random draws, chosen on the command line or drawn.</summary>
+    public int Seed { get; }
 
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()

@@ -12,7 +12,7 @@ public sealed class PanelManager : Component
 {
     public const float PanelDelay = 3f;
 
-    public static PanelManager Use => GameContext.Current.Get<PanelManager>()!;
+    public static PanelManager Use => GameContext.Current.Require<PanelManager>();
 
     public GameObject? upgradePanels;
     public GameObject finishPanel = null!;
@@ -24,8 +24,6 @@ public sealed class PanelManager : Component
     public bool isTimeToFinishPanel;
     private float timeBeforeActivePanel = PanelDelay;
     private int m_shownStage;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawResults;
 
@@ -81,7 +79,7 @@ public sealed class PanelManager : Component
 
         int k = store.GetInt("ads-x-stage", 0);
         bool ask = IsInterstitialStage(completed, k);
-        Log.Debug($"complete{completed}, xStage {gameConfiguration.AdsXStage}, stageComplete - 1 % adsXStage == 0 {ask}");
+        Log.Debug($"Stage {completed} completed; an interstitial every {k} stages (the designer's {gameConfiguration.AdsXStage}), so {(ask ? "one now" : "none now")}.");
         if (ask) AdsManagerHandler.Use.ShowInterstitial();
     }
 

@@ -15,7 +15,7 @@ public sealed class DistanceManager : Component
 
     private const float SliderFloor = 0.05f;
 
-    public static DistanceManager Use => GameContext.Current.Get<DistanceManager>()!;
+    public static DistanceManager Use => GameContext.Current.Require<DistanceManager>();
 
     public Slider DistanceSlider = null!;
     public Label distanceText = null!;
@@ -54,8 +54,6 @@ public sealed class DistanceManager : Component
 
     /// <summary>Nominal length of stage <paramref name="stage"/> (1-based); past the table the same rule goes on.</summary>
     public static float StageLength(int stage) => (float)Math.Round(0.2 + 0.7 * (Math.Max(stage, 1) - 1), 1);
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
 

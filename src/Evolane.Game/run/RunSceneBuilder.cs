@@ -63,7 +63,7 @@ public static class RunSceneBuilder
         camera.FogStart = FogStart;
         camera.FogEnd = FogEnd;
         camera.FarClip = DrawDistance;
-        parts.Scene.Context.Set(go.AddComponent<CameraMove>());
+        parts.Register(go.AddComponent<CameraMove>());
         return camera;
     }
 
@@ -89,7 +89,7 @@ public static class RunSceneBuilder
         controller.gameConfiguration = parts.Config;
         controller.smokePrefab = RunTemplates.Smoke();
         controller.upgradePanels = upgradePanels;
-        parts.Scene.Context.Set(controller);
+        parts.Register(controller);
         return controller;
     }
 
@@ -127,7 +127,7 @@ public static class RunSceneBuilder
         pool.poolSharkCount = PoolSharkCount;
         pool.poolIceCount = PoolIceCount;
         pool.poolSubmarineCount = PoolSubmarineCount;
-        parts.Scene.Context.Set(pool);
+        parts.Register(pool);
     }
 
     private static void BuildScenery(SceneParts parts, Camera camera)

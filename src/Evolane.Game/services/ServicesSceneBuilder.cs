@@ -36,7 +36,7 @@ public static class ServicesSceneBuilder
         icon.RaycastTarget = false;
         gear.GameObject.AddComponent<Button>().AddListener(() => settings.SetActive(true));
         var rate = BuildRatePopup(parts);
-        parts.Scene.Context.Set(rate);
+        parts.Register(rate);
     }
 
     private static GameObject BuildSettingsPanel(SceneParts parts)
@@ -95,7 +95,7 @@ public static class ServicesSceneBuilder
         var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
         var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
         // The fresh game replaces this one, panel and all, before the next frame.
-        yes.AddListener(() => ProgressReset.Use?.Request());
+        yes.AddListener(() => ProgressReset.Use.Request());
         no.AddListener(() => root.SetActive(false));
         root.SetActive(false);
         return root;

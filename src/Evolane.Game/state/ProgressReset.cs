@@ -8,7 +8,7 @@ namespace Evolane.Game;
 /// </summary>
 public sealed class ProgressReset
 {
-    public static ProgressReset? Use => GameContext.HasCurrent ? GameContext.Current.Get<ProgressReset>() : null;
+    public static ProgressReset Use => GameContext.Current.Require<ProgressReset>();
 
     /// <summary>This game has erased its save and waits to be replaced.</summary>
     public bool Requested { get; private set; }
@@ -17,7 +17,7 @@ public sealed class ProgressReset
     public void Request()
     {
         SaveData.Use.DeleteSaveData();
-        PushAndroid.Use?.CancellAllNotifications();
+        GameContext.Current.Get<PushAndroid>()?.CancellAllNotifications();
         Requested = true;
     }
 }

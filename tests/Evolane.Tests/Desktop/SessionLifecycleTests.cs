@@ -52,12 +52,15 @@ public class SessionLifecycleTests
         store.Save();
         var old = session.Scene;
 
+        // The clicks come from the test, outside the host's loop, so they run in this game's context.
+        old.Context.EnterForCaller();
         old.Click("SettingsButton");
         old.Click("RESET-PROGRESS");
         old.Click(TranslationKeys.Reset);
         Assert.True(session.ReplaceIfReset());
 
         var fresh = session.Scene;
+        fresh.Context.EnterForCaller();
         Assert.NotSame(old, fresh);
         Assert.Empty(old.Roots);
         Play(session, 1);

@@ -32,7 +32,7 @@ public class HudTextTests
         game.Scene.Context.Get<CoinManager>()!.SpeedBoost();
         game.Ticks(30);
         var upgrades = game.Scene.Context.Get<UpdateUpgradePanels>()!;
-        var speedo = game.Scene.Context.Get<SpeedShowController>()!.speedCounter;
+        var speedo = SpeedShowController.Use.speedCounter;
         var boostTimer = game.Scene.Context.Get<SpeedBooster>()!.speedTimer;
         Assert.NotEqual(stage, game.Clock.stageText.Text);
 
