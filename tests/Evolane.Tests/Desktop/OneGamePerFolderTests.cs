@@ -8,6 +8,7 @@ namespace Evolane.Tests.Desktop;
 public class OneGamePerFolderTests
 {
     [Fact]
+    [Trait(Tier.Name, Tier.Slow)]
     public void ASecondCopyOnTheSameFolderExitsTouchingNothingAndAKilledCopyBlocksNoOne()
     {
         using var dir = new TempFolder();

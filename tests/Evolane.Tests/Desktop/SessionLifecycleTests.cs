@@ -10,7 +10,7 @@ namespace Evolane.Tests.Desktop;
 public class SessionLifecycleTests
 {
     private static GameSession Open(TempFolder dir) =>
-        new(new DesktopOptions { DataDir = dir.Path, Headless = true, ProbeUrl = HostLoopTests.LocalProbe },
+        new(new DesktopOptions { DataDir = dir.Path, Headless = true },
             new RecordingAudioBackend(), new WavClipLoader());
 
     private static void Play(GameSession session, float seconds)
