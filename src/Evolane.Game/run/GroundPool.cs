@@ -5,9 +5,10 @@ namespace Evolane.Game;
 
 /// <summary>
 /// Lays the lane: a fixed row of tiles of one road (their length is the designer's), each with its coins and
-/// speed tracks (and on the sea roads sharks, ice and submarines far below). The tile the runner leaves jumps to the front with its
-/// pieces scattered anew, so nothing is created while running. At a stage's end the finish line goes to the
-/// front of the row and the next road's row is laid beyond it; the old row goes when the results open.
+/// speed tracks (and on the sea roads sharks, ice and submarines far below). The tile the runner leaves jumps
+/// to the front with its pieces scattered anew, so nothing is created while running. At a stage's end the
+/// finish line goes to the front of the row and the next road's row is laid beyond it; the old row goes when
+/// the results open.
 /// </summary>
 public sealed class GroundPool : Component
 {
