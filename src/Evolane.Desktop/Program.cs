@@ -17,19 +17,12 @@ public static class Program
         QuitSignal.Install();
         if (options.CheckScreenshotFile != null) return CheckScreenshot(options.CheckScreenshotFile);
         var problem = DataFolder.Prepare(options.DataDir);
-        if (problem != null)
-        {
-            Console.Error.WriteLine($"evolane: {problem}");
-            Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
-            return BadDataFolder;
-        }
+        if (problem != null) return RefuseFolder(problem, BadDataFolder);
         // Before anything is written to the folder: a second copy leaves the first one's files alone.
-        using var claim = DataFolderClaim.TryTake(options.DataDir, out problem);
-        if (claim == null)
-        {
-            Console.Error.WriteLine($"evolane: {problem}");
-            return AlreadyRunning;
-        }
+        using var claim = DataFolderClaim.TryTake(options.DataDir, out problem, out bool heldByAnother);
+        if (claim == null) return RefuseFolder(problem!, heldByAnother ? AlreadyRunning : BadDataFolder);
+        problem = DataFolder.ProveWritable(options.DataDir);
+        if (problem != null) return RefuseFolder(problem, BadDataFolder);
         using var log = new FileLog(options.DataDir, options.Verbose);
         Log.Sink = log.Write;
         try
@@ -38,6 +31,13 @@ public static class Program
             return options.Headless ? RunHeadless(options) : WindowHost.Run(options);
         }
         finally { Log.Sink = null; }
+    }
+
+    private static int RefuseFolder(string problem, int exitCode)
+    {
+        Console.Error.WriteLine($"evolane: {problem}");
+        Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
+        return exitCode;
     }
 
     private static int RunHeadless(DesktopOptions options)

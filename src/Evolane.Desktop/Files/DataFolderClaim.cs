@@ -18,7 +18,7 @@ public sealed class DataFolderClaim : IDisposable
     private DataFolderClaim(FileStream lockFile) => m_lock = lockFile;
 
     /// <summary>Takes the folder for this process; null (and why) when another game holds it or it cannot be locked.</summary>
-    public static DataFolderClaim? TryTake(string dataDir, out string? problem)
+    public static DataFolderClaim? TryTake(string dataDir, out string? problem, out bool heldByAnother)
     {
         var path = Path.Combine(dataDir, FileName);
         try
@@ -28,16 +28,19 @@ public sealed class DataFolderClaim : IDisposable
             stream.SetLength(0);
             using (var writer = new StreamWriter(stream, leaveOpen: true)) writer.Write(Environment.ProcessId);
             problem = null;
+            heldByAnother = false;
             return new DataFolderClaim(stream);
         }
         catch (IOException e) when (HeldByAnother(e))
         {
-            problem = $"The game is already running with the data folder '{dataDir}'. Close it first, or choose another folder with --data-dir DIR.";
+            problem = $"The game is already running with the data folder '{dataDir}'. Close it first.";
+            heldByAnother = true;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"The data folder '{dataDir}' cannot be locked: {e.Message}";
+            heldByAnother = false;
             return null;
         }
     }

@@ -17,13 +17,15 @@ public class OneGamePerFolderTests
         var log = File.ReadAllText(dir.File(FileLog.FileName));
 
         // Held the way a running game holds it, so that nothing else writes in the folder meanwhile.
-        using (DataFolderClaim.TryTake(dir.Path, out _))
+        using (DataFolderClaim.TryTake(dir.Path, out _, out _))
         {
+            var folder = Listing(dir);
             var (exit, output) = HostLoopTests.RunEvolane("--headless", "--seconds", "30", "--data-dir", dir.Path);
             Assert.Equal(Program.AlreadyRunning, exit);
             Assert.Contains("already running with the data folder", output);
             Assert.Equal(save, File.ReadAllBytes(dir.File(JsonPreferenceStore.FileName)));
             Assert.Equal(log, File.ReadAllText(dir.File(FileLog.FileName)));
+            Assert.Equal(folder, Listing(dir));
         }
 
         File.Delete(dir.File(FileLog.FileName));
@@ -43,15 +45,20 @@ public class OneGamePerFolderTests
     public void TheClaimIsExclusiveUntilReleased()
     {
         using var dir = new TempFolder();
-        using (var held = DataFolderClaim.TryTake(dir.Path, out _))
+        using (var held = DataFolderClaim.TryTake(dir.Path, out _, out _))
         {
             Assert.NotNull(held);
-            Assert.Null(DataFolderClaim.TryTake(dir.Path, out var problem));
+            Assert.Null(DataFolderClaim.TryTake(dir.Path, out var problem, out bool heldByAnother));
+            Assert.True(heldByAnother);
             Assert.True(problem!.Contains("already running"), problem);
         }
-        using var again = DataFolderClaim.TryTake(dir.Path, out _);
+        using var again = DataFolderClaim.TryTake(dir.Path, out _, out _);
         Assert.NotNull(again);
     }
+
+    /// <summary>Every file in the folder with its size and time of last writing.</summary>
+    private static string[] Listing(TempFolder dir) =>
+        new DirectoryInfo(dir.Path).GetFiles().Select(f => $"{f.Name} {f.Length} {f.LastWriteTimeUtc:O}").Order().ToArray();
 
     private static string ReadShared(string path)
     {
