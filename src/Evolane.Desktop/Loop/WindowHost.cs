@@ -46,6 +46,7 @@ public static class WindowHost
             var canvases = new CanvasRenderer(text, sprites);
             var worldLabels = new WorldLabelRenderer(text, sprites);
             var snapshot = new SceneSnapshot();
+            var ui = new CanvasOrder();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -83,7 +84,8 @@ public static class WindowHost
                 profile?.Mark(2);
                 if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
                 profile?.Mark(3);
-                foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                ui.Collect(snapshot.Canvases, size);
+                canvases.Draw(ui, scene.Sprites);
                 profile?.Mark(4);
                 frame++;
                 bool capture = options.ScreenshotFile != null && frame >= options.Frames;

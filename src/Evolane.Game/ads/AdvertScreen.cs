@@ -61,9 +61,11 @@ public sealed class AdvertScreen
 
         var closeButton = Ui.Button(t, "Close", Color.White, "", 26, Color.Black)
             .At(new(1f, 0f), new(-20, 20), new(180, 56));
+        closeButton.Role = ButtonRole.Cancel;
         closeButton.AddListener(close);
         var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.25f), "", 24, Color.White)
             .At(new(1f, 0f), new(-20, 20), new(180, 56));
+        skipButton.Role = ButtonRole.Cancel;
         skipButton.AddListener(close);
 
         // Looked up when the advert opens, in the language chosen by then.

@@ -79,6 +79,7 @@ public sealed class BoostOfferCard : Component
 
         var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -28), new(260, 52));
         texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.NoThanks);
+        loseIt.Role = ButtonRole.Cancel;
         loseIt.AddListener(() =>
         {
             loseIt.GameObject.SetActive(false);

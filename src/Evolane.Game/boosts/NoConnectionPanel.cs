@@ -47,6 +47,7 @@ public static class NoConnectionPanel
     {
         var close = Ui.Button(card, "Close", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -12), new(200, 44));
         texts.Add(close.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
+        close.Role = ButtonRole.Cancel;
         close.AddListener(() => panel.SetActive(false));
     }
 }

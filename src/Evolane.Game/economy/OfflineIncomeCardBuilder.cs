@@ -29,6 +29,8 @@ public static class OfflineIncomeCardBuilder
         var triple = CardButton(card.Transform, "TripleButton", TranslationKeys.CollectX3, EconomyLook.AdvertButton, 206, advert: true);
         triple.AddListener(() => AdsManagerHandler.Use?.ShowRewardedOfflineIncome());
         var collect = CardButton(card.Transform, "CollectButton", TranslationKeys.Collect, EconomyLook.CollectButton, 290, advert: false);
+        // Escape takes the plain amount, the one choice that needs no advert.
+        collect.Role = ButtonRole.Cancel;
         collect.AddListener(() =>
         {
             coins.OfflineCollect();
