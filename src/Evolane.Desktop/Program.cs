@@ -1,6 +1,7 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
+using Evolane.Desktop.Report;
 using Evolane.Engine;
 
 namespace Evolane.Desktop;
@@ -8,6 +9,7 @@ namespace Evolane.Desktop;
 public static class Program
 {
     public const int BadDataFolder = 2;
+    public const int BadReportFolder = 5;
 
     public static int Main(string[] args) => HostCommandLine.Create(Run).Parse(args).Invoke();
 
@@ -34,11 +36,18 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options)
     {
-        using var session = new GameSession(options, new RecordingAudioBackend(), new WavClipLoader());
+        using var session = new GameSession(options, new RecordingAudioBackend(), new WavClipLoader(), WindowStateFile.Load(options.DataDir));
         var stats = options.Stats ? new FrameStats() : null;
-        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources, stats);
+        var recorder = options.ReportDir != null ? new ProgressionRecorder(session.Scene) : null;
+        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources, stats, recorder == null ? null : recorder.AfterTick);
         session.Quit();
         if (stats != null) Console.WriteLine(stats.Summary());
+        if (recorder != null)
+        {
+            var problem = BalanceReport.Write(options.ReportDir!, recorder, options.Bot, result.GameSeconds);
+            if (problem != null) { Console.Error.WriteLine($"evolane: {problem}"); return BadReportFolder; }
+            Console.WriteLine($"report: {Path.Combine(options.ReportDir!, BalanceReport.SummaryName)}");
+        }
         // The summary is the run's last line, for scripts that read it.
         Console.WriteLine(result.ToString());
         return 0;

@@ -12,7 +12,8 @@ public sealed class GameSession : IDisposable
     private readonly HttpWebClient m_web;
     private readonly DesktopNotifications m_notifications;
 
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips)
+    /// <param name="remembered">The window's state from the last launch, for the player's display preferences.</param>
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
@@ -26,6 +27,7 @@ public sealed class GameSession : IDisposable
             System = system,
             Audio = audio,
             Web = m_web,
+            Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);
         Scene = GameScene.Build(Platform, new GameSceneOptions
@@ -41,7 +43,7 @@ public sealed class GameSession : IDisposable
         if (options.Autoplay)
         {
             // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings { Progress = options.Headless ? Console.WriteLine : null });
+            Scene.Context.Set(new AutoplaySettings { Bot = options.Bot, Progress = options.Headless && options.ReportDir == null ? Console.WriteLine : null });
         }
     }
 

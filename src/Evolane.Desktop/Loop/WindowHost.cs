@@ -21,13 +21,18 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
+        var remembered = WindowStateFile.Load(options.DataDir);
+        var (width, height) = WindowPlacement.OpeningSize(options, remembered);
+        Raylib.InitWindow(width, height, "Evolane");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evolane: no window could be opened (is there a display?). Try --headless --seconds N.");
             return 3;
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinWindowWidth, DesktopOptions.MinWindowHeight);
+        var icon = GameIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         // Escape must not quit by accident; the window's close button does.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself (see FramePacer).
@@ -37,7 +42,7 @@ public static class WindowHost
         IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
         IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
         int exit = 0;
-        using (var session = new GameSession(options, backend, clips))
+        using (var session = new GameSession(options, backend, clips, remembered))
         using (var world = new WorldRenderer())
         using (var fonts = new FontLibrary())
         using (var sprites = new SpriteCache())
@@ -54,6 +59,8 @@ public static class WindowHost
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
             var focus = new WindowStateWatch(scene);
+            var placement = new WindowPlacement(options, session.Platform.Display);
+            placement.AfterOpen(remembered);
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
@@ -66,6 +73,7 @@ public static class WindowHost
                 double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                placement.Update();
                 bool running = focus.Update();
                 if (running)
                 {
@@ -86,6 +94,7 @@ public static class WindowHost
                 profile?.Mark(3);
                 ui.Collect(snapshot.Canvases, size);
                 canvases.Draw(ui, scene.Sprites);
+                FocusRing.Draw(input.Focus, ui);
                 profile?.Mark(4);
                 frame++;
                 bool capture = options.ScreenshotFile != null && frame >= options.Frames;
@@ -98,6 +107,7 @@ public static class WindowHost
                 pacer.Wait();
             }
 
+            placement.Save();
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
             if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));
