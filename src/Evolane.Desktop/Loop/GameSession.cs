@@ -26,7 +26,9 @@ public sealed class GameSession : IDisposable
             Resources = Resources,
             System = system,
             Audio = audio,
-            Web = m_web,
+            // A balance run plays a connected player, as most are, without sending anything: every probe
+            // answers at once, so the rewarded adverts a bot takes are shown.
+            Web = options.ReportDir != null ? new StubWebClient() : m_web,
             Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);

@@ -33,7 +33,11 @@ public sealed class UiInput
     public Vector2 ScreenSize
     {
         get => m_screenSize;
-        set => m_screenSize = value;
+        set
+        {
+            m_screenSize = value;
+            m_order.Collect(m_scene, value);
+        }
     }
 
     public bool IsPointerDown { get; private set; }
