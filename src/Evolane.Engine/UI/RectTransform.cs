@@ -52,7 +52,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in screen pixels.</summary>
+    /// <summary>The rectangle in screen pixels, before any shrinking to fit the screen (<see cref="CanvasOrder"/> has the drawn one).</summary>
     public Rect ScreenRect
     {
         get

@@ -135,4 +135,41 @@ public class UiFocusTests
         Assert.Equal(1f, game.Scene.Time.TimeScale);
         Assert.Null(game.Focus.Focused);
     }
+
+    [Fact]
+    public void NumberKeysBuyTheUpgradeCardsOnlyWhileNothingCoversThem()
+    {
+        var game = new KeyboardGame("first-play^False~coins^500");
+        game.Press(KeyboardKey.Escape);
+        game.Press(KeyboardKey.One);
+        Assert.Equal(1, SaveData.Use.GetInt("income-level", 0));
+        game.Press(KeyboardKey.Escape);
+
+        game.Press(KeyboardKey.One);
+        Assert.Equal(2, SaveData.Use.GetInt("income-level", 0));
+        game.Press(KeyboardKey.Kp3);
+        Assert.Equal(2, SaveData.Use.GetInt("animal-level", 0));
+        int speed = SaveData.Use.GetInt("speed-global-level", 0);
+        game.Press(KeyboardKey.Two);
+        Assert.Equal(speed + 1, SaveData.Use.GetInt("speed-global-level", 0));
+    }
+
+    [Fact]
+    public void AFocusedButtonThatCanNoLongerBeReachedLosesTheFocus()
+    {
+        var game = new KeyboardGame();
+        game.Press(KeyboardKey.Tab);
+        var onTheLane = game.Focus.Focused;
+        Assert.NotNull(onTheLane);
+        Assert.False(onTheLane!.GameObject.Name == "PLAY");
+        game.Named("SettingsPanel").SetActive(true);
+        game.Focus.Refresh();
+        Assert.Null(game.Focus.Focused);
+        // The pointer hides the ring; the next key shows it again.
+        game.Focus.Hide();
+        Assert.False(game.Focus.Visible);
+        game.Press(KeyboardKey.Down);
+        Assert.True(game.Focus.Visible);
+        Assert.NotNull(game.Focus.Focused);
+    }
 }
