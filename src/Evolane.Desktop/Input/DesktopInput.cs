@@ -21,6 +21,9 @@ public sealed class DesktopInput
     private const int Pad = 0;
 
     private readonly UiInput m_ui;
+    // PERF: this frame's key presses, kept across frames.
+    private readonly KeyboardKey[] m_pressed = new KeyboardKey[16];
+    private int m_pressedCount;
     private Vector2 m_lastMouse;
 
     public DesktopInput(Scene scene)
@@ -49,7 +52,7 @@ public sealed class DesktopInput
             if (MathF.Abs(stick) > StickDeadZone) steer += stick;
             steer += (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft) ? 1 : 0);
         }
-        bool anyKey = AnyUiKey(pad);
+        bool anyKey = ReadPresses(pad);
         // Left and right steer while the lane is uncovered and move the ring over a panel; asked only when it matters.
         bool steering = (steer != 0 || anyKey) && m_ui.CanSteer;
         steer = Math.Clamp(steer, -1f, 1f);
@@ -57,20 +60,26 @@ public sealed class DesktopInput
         if (!anyKey) return;
 
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var keys = UiKeys.Keys;
-        for (int i = 0; i < keys.Length; i++)
-            if (Raylib.IsKeyPressed(keys[i]) || Raylib.IsKeyPressedRepeat(keys[i])) UiKeys.Press(Focus, keys[i], shift, steering);
+        for (int i = 0; i < m_pressedCount; i++) UiKeys.Press(Focus, m_pressed[i], shift, steering);
         if (!pad) return;
         var buttons = UiKeys.Buttons;
         for (int i = 0; i < buttons.Length; i++)
             if (Raylib.IsGamepadButtonPressed(Pad, buttons[i])) UiKeys.Press(Focus, buttons[i], steering);
     }
 
-    private static bool AnyUiKey(bool pad)
+    /// <summary>
+    /// Gathers this frame's presses of the UI's keys, repeats included. The press queue also holds a key pressed
+    /// and released within one frame, which comparing the key's state between frames would miss.
+    /// </summary>
+    private bool ReadPresses(bool pad)
     {
+        m_pressedCount = 0;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (Array.IndexOf(UiKeys.Keys, (KeyboardKey)key) >= 0 && m_pressedCount < m_pressed.Length) m_pressed[m_pressedCount++] = (KeyboardKey)key;
         var keys = UiKeys.Keys;
         for (int i = 0; i < keys.Length; i++)
-            if (Raylib.IsKeyPressed(keys[i]) || Raylib.IsKeyPressedRepeat(keys[i])) return true;
+            if (Raylib.IsKeyPressedRepeat(keys[i]) && m_pressedCount < m_pressed.Length) m_pressed[m_pressedCount++] = keys[i];
+        if (m_pressedCount > 0) return true;
         if (!pad) return false;
         var buttons = UiKeys.Buttons;
         for (int i = 0; i < buttons.Length; i++)

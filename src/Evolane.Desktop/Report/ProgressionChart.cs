@@ -48,20 +48,28 @@ public static class ProgressionChart
         top.ShowLegend(Alignment.UpperLeft);
 
         var bottom = multiplot.GetPlot(1);
-        Series(bottom, hours, stage, "stage");
         Series(bottom, hours, speed, "speed level");
-        Series(bottom, hours, animal, "animal level");
+        Series(bottom, hours, animal, "animal level (1 to 42)");
+        // Stages run into the hundreds; on their own axis they leave room for the levels.
+        Series(bottom, hours, stage, "stage (right axis)").Axes.YAxis = bottom.Axes.Right;
         bottom.XLabel("game hours");
         bottom.YLabel("level");
+        bottom.Axes.Right.Label.Text = "stage";
         bottom.ShowLegend(Alignment.UpperLeft);
         multiplot.SharedAxes.ShareX([top, bottom]);
+        if (n > 0)
+        {
+            top.Axes.SetLimitsX(0, hours[^1]);
+            bottom.Axes.SetLimitsX(0, hours[^1]);
+        }
         multiplot.SavePng(path, Width, Height);
     }
 
-    private static void Series(Plot plot, double[] hours, double[] values, string name)
+    private static ScottPlot.Plottables.Scatter Series(Plot plot, double[] hours, double[] values, string name)
     {
         var line = plot.Add.ScatterLine(hours, values);
         line.LegendText = name;
         line.LineWidth = 2;
+        return line;
     }
 }

@@ -204,7 +204,7 @@ public static class ServicesSceneBuilder
         var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
             .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
         row.RaycastTarget = false;
-        Caption(row.Transform, key, new Vector2(18, 0), new Vector2(160, 62), 26, TextAlignment.Left);
+        Caption(row.Transform, key, new Vector2(18, 0), new Vector2(170, 62), 26, TextAlignment.Left);
         return row.Transform;
     }
 
@@ -218,7 +218,7 @@ public static class ServicesSceneBuilder
         {
             int percent = scales[i];
             var button = Ui.Button(row, $"Scale-{percent}", Card, $"{percent}%", 20, Ink)
-                .At(new Vector2(1, 0.5f), new Vector2(-10 - (scales.Length - 1 - i) * 76, 0), new Vector2(70, 44), new Vector2(1, 0.5f));
+                .At(new Vector2(1, 0.5f), new Vector2(-12 - (scales.Length - 1 - i) * 70, 0), new Vector2(64, 44), new Vector2(1, 0.5f));
             marks[i] = Mark(button, () => button.Scene.Platform.Display.UiScalePercent == percent);
             button.AddListener(() =>
             {
