@@ -68,14 +68,14 @@ public sealed class DesktopInput
     }
 
     /// <summary>
-    /// Gathers this frame's presses of the UI's keys, repeats included. The press queue also holds a key pressed
+    /// Gathers this frame's key presses, with the repeats of the UI's keys. The press queue also holds a key pressed
     /// and released within one frame, which comparing the key's state between frames would miss.
     /// </summary>
     private bool ReadPresses(bool pad)
     {
         m_pressedCount = 0;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (Array.IndexOf(UiKeys.Keys, (KeyboardKey)key) >= 0 && m_pressedCount < m_pressed.Length) m_pressed[m_pressedCount++] = (KeyboardKey)key;
+            if (m_pressedCount < m_pressed.Length) m_pressed[m_pressedCount++] = (KeyboardKey)key;
         var keys = UiKeys.Keys;
         for (int i = 0; i < keys.Length; i++)
             if (Raylib.IsKeyPressedRepeat(keys[i]) && m_pressedCount < m_pressed.Length) m_pressed[m_pressedCount++] = keys[i];
@@ -86,6 +86,9 @@ public sealed class DesktopInput
             if (Raylib.IsGamepadButtonPressed(Pad, buttons[i])) return true;
         return false;
     }
+
+    /// <summary>Whether <paramref name="key"/> was pressed during the last <see cref="Update"/>.</summary>
+    public bool Pressed(KeyboardKey key) => Array.IndexOf(m_pressed, key, 0, m_pressedCount) >= 0;
 
     private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
 }

@@ -73,7 +73,6 @@ public static class WindowHost
                 double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                placement.Update();
                 bool running = focus.Update();
                 if (running)
                 {
@@ -81,6 +80,7 @@ public static class WindowHost
                     loop.Advance(Math.Min(dt, 0.25));
                 }
                 else Thread.Sleep(20);
+                placement.Update(running && input.Pressed(KeyboardKey.F11));
                 session.Resources.Poll();
                 audio?.Update();
                 profile?.Mark(0);

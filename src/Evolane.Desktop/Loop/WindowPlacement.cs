@@ -67,9 +67,9 @@ public sealed class WindowPlacement
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Once a frame: F11, the windowed size and place to come back to, and a save when the preferences changed.</summary>
-    public void Update()
+    public void Update(bool toggleFullscreen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (toggleFullscreen)
         {
             // The windowed size and place are kept from before, to come back to.
             Raylib.ToggleBorderlessWindowed();
