@@ -23,6 +23,13 @@ public static class Program
             Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
             return BadDataFolder;
         }
+        // Checked now, not after a long run has been simulated for it.
+        var reportProblem = options.ReportDir == null ? null : DataFolder.Prepare(options.ReportDir, "report folder");
+        if (reportProblem != null)
+        {
+            Console.Error.WriteLine($"evolane: {reportProblem}");
+            return BadReportFolder;
+        }
         using var log = new FileLog(options.DataDir, options.Verbose);
         Log.Sink = log.Write;
         try

@@ -44,8 +44,14 @@ public sealed class GameSession : IDisposable
         }.ApplyTo(Scene);
         if (options.Autoplay)
         {
-            // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings { Bot = options.Bot, Progress = options.Headless && options.ReportDir == null ? Console.WriteLine : null });
+            // Headless runs print the bot's progress, every game minute or, for the long runs of a report, every
+            // game hour; in a window it goes to the log.
+            Scene.Context.Set(new AutoplaySettings
+            {
+                Bot = options.Bot,
+                Progress = options.Headless ? Console.WriteLine : null,
+                ReportEverySeconds = options.ReportDir != null ? 3600f : 60f,
+            });
         }
     }
 

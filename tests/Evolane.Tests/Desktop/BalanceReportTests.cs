@@ -35,4 +35,16 @@ public class BalanceReportTests
         Assert.Contains($"{bot} bot, 0:05:00 of game time", summary);
         Assert.Contains("| 1 | Tortoise | 0:00:01 |", summary);
     }
+
+    [Fact]
+    public void AReportFolderThatCannotBeWrittenStopsTheRunBeforeItStarts()
+    {
+        using var dir = new TempFolder();
+        var taken = dir.File("taken");
+        File.WriteAllText(taken, "a file, not a folder");
+        var (exit, output) = HostLoopTests.RunEvolane("--headless", "--autoplay", "--seconds", "86400", "--data-dir", dir.File("data"), "--report", taken);
+        Assert.Equal(Evolane.Desktop.Program.BadReportFolder, exit);
+        Assert.Contains("is a file, not a folder", output);
+        Assert.DoesNotContain("headless:", output);
+    }
 }

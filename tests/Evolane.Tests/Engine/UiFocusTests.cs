@@ -172,4 +172,24 @@ public class UiFocusTests
         Assert.True(game.Focus.Visible);
         Assert.NotNull(game.Focus.Focused);
     }
+
+    [Fact]
+    public void LayingOutTheUiAndRefreshingTheRingEachFrameAllocatesNothing()
+    {
+        var game = new KeyboardGame();
+        game.Press(KeyboardKey.Escape);
+        game.Press(KeyboardKey.Tab);
+        var order = new CanvasOrder();
+        for (int i = 0; i < 3; i++) { order.Collect(game.Scene, new Vector2(540, 960)); game.Focus.Refresh(order); _ = game.Input.CanSteer; }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            order.Collect(game.Scene, new Vector2(540, 960));
+            game.Focus.Refresh(order);
+            _ = game.Input.CanSteer;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(game.Focus.Focused);
+    }
 }
