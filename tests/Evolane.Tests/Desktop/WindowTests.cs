@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evolane.Desktop.Cli;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Rendering;
 using Evolane.Engine;
@@ -18,6 +19,26 @@ public class WindowTests
         Assert.True(exit == 0, output);
         Assert.True(ScreenCapture.DistinctColors(shot) >= 8, output);
         Assert.Equal(0, HostLoopTests.RunEvolane("--check-screenshot", shot).Exit);
+    }
+
+    [DisplayFact]
+    public void AWindowTallerThanTheScreenOpensShrunkToFitIt()
+    {
+        using var dir = new TempFolder();
+        var shot = dir.File("tall.png");
+        var (exit, output) = HostLoopTests.RunEvolane("--data-dir", dir.Path, "--window", "1500x2000", "--screenshot", shot, "--frames", "5");
+        Assert.True(exit == 0, output);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // Whatever the display, the window keeps its shape and stays within it (Xvfb's in CI is 1280x1024).
+            Assert.InRange(image.Height, DesktopOptions.MinWindowHeight, 2000 - 1);
+            Assert.InRange(image.Width / (double)image.Height, 0.74, 0.76);
+        }
+        finally { Raylib.UnloadImage(image); }
+        // A screenshot leaves the player's remembered window alone.
+        Assert.False(File.Exists(dir.File("window.json")));
     }
 
     [DisplayFact]
