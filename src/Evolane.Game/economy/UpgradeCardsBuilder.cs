@@ -109,7 +109,7 @@ public static class UpgradeCardsBuilder
         var advert = body.GameObject.AddComponent<Button>();
         // Shown in place of the price, so it takes the speed card's key.
         advert.Shortcut = 2;
-        advert.AddListener(() => AdsManagerHandler.Use?.ShowRewardedSpeedUpgrade());
+        advert.AddListener(() => AdsManagerHandler.Use.ShowRewardedSpeedUpgrade());
         EconomyLook.Icon(body.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(32, 32));
         var caption = Ui.Label(body.Transform, "Free", "", 24, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.35f));
         caption.GameObject.AddComponent<Translate>().Key = TranslationKeys.Free;

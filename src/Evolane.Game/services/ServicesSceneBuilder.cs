@@ -38,7 +38,7 @@ public static class ServicesSceneBuilder
         open.Role = ButtonRole.Menu;
         open.AddListener(() => settings.SetActive(true));
         var rate = BuildRatePopup(parts);
-        parts.Scene.Context.Set(rate);
+        parts.Register(rate);
     }
 
     private static GameObject BuildSettingsPanel(SceneParts parts)
