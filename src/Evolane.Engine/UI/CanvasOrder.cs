@@ -8,8 +8,8 @@ namespace Evolane.Engine;
 /// so what is drawn on top is what the pointer and the keys reach.
 ///
 /// Canvases lie in order of <see cref="Canvas.SortOrder"/>, the later one in the hierarchy among equals; a
-/// canvas inside another is a layer of its own. Inside a canvas every element comes after its parent, and later
-/// siblings after earlier ones. An inactive object, or one whose canvas groups fade it out entirely, is left out
+/// canvas inside another is a layer of its own. A canvas covers the screen and comes first in its layer; inside
+/// it every element comes after its parent, and later siblings after earlier ones. An inactive object, or one whose canvas groups fade it out entirely, is left out
 /// with everything below it. An element marked <see cref="RectTransform.FitsScreen"/> that is larger than the
 /// screen is shrunk, with everything below it, about its centre until it fits.
 /// </summary>
@@ -80,9 +80,8 @@ public sealed class CanvasOrder
             var canvas = m_canvases[i];
             canvas.ScreenSize = screenSize;
             int start = m_found.Count;
-            var t = canvas.Transform;
             var place = new Placement(canvas.ScaleFactor, Vector2.Zero, 1f);
-            for (int c = 0; c < t.ChildCount; c++) Walk(t.GetChild(c).GameObject, place, 1f, true, true);
+            Walk(canvas.GameObject, place, 1f, true, true, isCanvas: true);
             m_layers.Add(new Layer(canvas, start, m_found.Count - start));
         }
         // Insertion sort: stable, so equal sort orders keep the hierarchy's order, and there are only a few.
@@ -115,10 +114,10 @@ public sealed class CanvasOrder
         }
     }
 
-    private void Walk(GameObject go, Placement place, float alpha, bool catches, bool interactable)
+    private void Walk(GameObject go, Placement place, float alpha, bool catches, bool interactable, bool isCanvas = false)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        var nested = go.GetComponent<Canvas>();
+        var nested = isCanvas ? null : go.GetComponent<Canvas>();
         if (nested != null)
         {
             if (nested.Enabled) m_canvases.Add(nested);
@@ -133,7 +132,9 @@ public sealed class CanvasOrder
         }
         if (alpha <= InvisibleAlpha) return;
         var rt = go.GetComponent<RectTransform>();
-        if (rt != null)
+        // The canvas itself covers the screen, whatever its own rect transform says.
+        if (isCanvas) m_found.Add(new Element(go, new Rect(0, 0, m_screen.X, m_screen.Y), place.Scale, alpha, catches, interactable));
+        else if (rt != null)
         {
             var screen = place.Apply(rt.CanvasRect);
             if (rt.FitsScreen)

@@ -89,9 +89,9 @@ public sealed class UiFocus
     {
         Refresh();
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button { Role: ButtonRole.Cancel } cancel) { cancel.Click(); return true; }
+            if (m_targets[i] is Button { Role: ButtonRole.Cancel } cancel) { Click(cancel); return true; }
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button { Role: ButtonRole.Menu } menu) { menu.Click(); return true; }
+            if (m_targets[i] is Button { Role: ButtonRole.Menu } menu) { Click(menu); return true; }
         return false;
     }
 
@@ -100,7 +100,7 @@ public sealed class UiFocus
     {
         Refresh();
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button button && button.Shortcut == number) { button.Click(); return true; }
+            if (m_targets[i] is Button button && button.Shortcut == number) { Click(button); return true; }
         return false;
     }
 
@@ -118,8 +118,10 @@ public sealed class UiFocus
         return null;
     }
 
-    private static void Click(Component target)
+    /// <summary>A press from the keys is an entry point of the game, as a pointer's click is.</summary>
+    private void Click(Component target)
     {
+        using var context = m_input.Scene.Context.Enter();
         if (target is Button button) button.Click();
         else if (target is Toggle toggle) toggle.Click();
     }

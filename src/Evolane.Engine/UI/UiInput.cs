@@ -42,6 +42,9 @@ public sealed class UiInput
 
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>The game this input is delivered to.</summary>
+    public Scene Scene => m_scene;
+
     /// <summary>The button or toggle held under the pointer, for the host to draw it pressed.</summary>
     public Component? Pressed => m_pressed;
 

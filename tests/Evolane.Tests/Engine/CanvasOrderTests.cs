@@ -36,7 +36,7 @@ public class CanvasOrderTests
         Element("cover", canvas.Transform, new Vector2(540, 960));
         var order = new CanvasOrder();
         order.Collect(scene, new Vector2(540, 960));
-        Assert.Equal("cover popup", Names(order));
+        Assert.Equal("canvas cover popups popup", Names(order));
         var input = new UiInput(scene) { ScreenSize = new Vector2(540, 960) };
         Assert.Equal("popup", input.Raycast(new Vector2(270, 480))!.GameObject.Name);
         Assert.Equal("cover", input.Raycast(new Vector2(20, 20))!.GameObject.Name);
@@ -62,13 +62,13 @@ public class CanvasOrderTests
         var order = new CanvasOrder();
         order.Collect(scene, screen);
 
-        var card = order[0].Screen;
+        var card = order[1].Screen;
         Assert.Equal(shrunk, card.Height < holder.CanvasRect.Height * canvas.GetComponent<Canvas>()!.ScaleFactor - 0.5f);
         Assert.InRange(card.Y, 0, height);
         Assert.InRange(card.Y + card.Height, 0, height);
-        var drawn = order[1].Screen;
+        var drawn = order[2].Screen;
         // Everything below the card shrinks with it: the button keeps its place at the card's foot.
-        Assert.InRange(drawn.Y + drawn.Height, card.Y + card.Height - 21 * order[1].Scale - 1, card.Y + card.Height - 19 * order[1].Scale + 1);
+        Assert.InRange(drawn.Y + drawn.Height, card.Y + card.Height - 21 * order[2].Scale - 1, card.Y + card.Height - 19 * order[2].Scale + 1);
         var input = new UiInput(scene) { ScreenSize = screen };
         Assert.Equal("button", input.Raycast(drawn.Center)!.GameObject.Name);
         Assert.Equal("card", input.Raycast(new Vector2(drawn.Center.X, drawn.Y - 4))!.GameObject.Name);
@@ -83,9 +83,9 @@ public class CanvasOrderTests
         Element("inside", panel.Transform, new Vector2(100, 100));
         var order = new CanvasOrder();
         order.Collect(scene, new Vector2(540, 960));
-        Assert.Equal("panel inside", Names(order));
+        Assert.Equal("canvas panel inside", Names(order));
         group.Alpha = 0.001f;
         order.Collect(scene, new Vector2(540, 960));
-        Assert.Equal(0, order.Count);
+        Assert.Equal("canvas", Names(order));
     }
 }

@@ -27,6 +27,7 @@ public class UiFocusTests
         public EngineLoop Loop { get; }
         public UiInput Input { get; }
         public UiFocus Focus { get; }
+        public SaveData Save => Scene.Context.Get<SaveData>()!;
 
         public void Frames(int n)
         {
@@ -110,9 +111,9 @@ public class UiFocusTests
         game.Press(KeyboardKey.Down);
         var music = Assert.IsType<Toggle>(game.Focus.Focused);
         Assert.Equal("MUSICRow", music.Transform.Parent!.GameObject.Name);
-        bool before = SaveData.Use.GetBool("mute-music", false);
+        bool before = game.Save.GetBool("mute-music", false);
         game.Press(KeyboardKey.Space);
-        Assert.NotEqual(before, SaveData.Use.GetBool("mute-music", false));
+        Assert.NotEqual(before, game.Save.GetBool("mute-music", false));
 
         // Enter on 125 % sets the UI size.
         while (game.Focus.Focused?.GameObject.Name != "Scale-125") game.Press(KeyboardKey.Tab);
@@ -142,16 +143,16 @@ public class UiFocusTests
         var game = new KeyboardGame("first-play^False~coins^500");
         game.Press(KeyboardKey.Escape);
         game.Press(KeyboardKey.One);
-        Assert.Equal(1, SaveData.Use.GetInt("income-level", 0));
+        Assert.Equal(1, game.Save.GetInt("income-level", 0));
         game.Press(KeyboardKey.Escape);
 
         game.Press(KeyboardKey.One);
-        Assert.Equal(2, SaveData.Use.GetInt("income-level", 0));
+        Assert.Equal(2, game.Save.GetInt("income-level", 0));
         game.Press(KeyboardKey.Kp3);
-        Assert.Equal(2, SaveData.Use.GetInt("animal-level", 0));
-        int speed = SaveData.Use.GetInt("speed-global-level", 0);
+        Assert.Equal(2, game.Save.GetInt("animal-level", 0));
+        int speed = game.Save.GetInt("speed-global-level", 0);
         game.Press(KeyboardKey.Two);
-        Assert.Equal(speed + 1, SaveData.Use.GetInt("speed-global-level", 0));
+        Assert.Equal(speed + 1, game.Save.GetInt("speed-global-level", 0));
     }
 
     [Fact]

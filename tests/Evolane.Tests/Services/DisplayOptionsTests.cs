@@ -46,7 +46,9 @@ public class DisplayOptionsTests
         Assert.Equal(reduced ? "On" : "Off", row.Transform.GetChild(1).GameObject.GetComponent<Label>()!.Text);
         Tap(input, Named(scene, "PLAY"));
 
-        UpdateUpgradePanels.Use.UpgradeIncome();
+        // Number key 1 buys the income upgrade, with the pop it plays.
+        var focus = new UiFocus(input);
+        Assert.True(focus.PressShortcut(1));
         scene.Frame(1 / 60f);
         var camera = scene.Find<Camera>()!;
         Assert.Equal(shakes, camera.GetComponent<CameraShake>() is { IsShaking: true });
