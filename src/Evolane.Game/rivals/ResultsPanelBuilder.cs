@@ -39,6 +39,8 @@ public static class ResultsPanelBuilder
         // A caption that follows the language, which may change in the settings between two finishes.
         button.Transform.GetChild(0).GameObject.AddComponent<Translate>().Key = TranslationKeys.Continue;
         var panelObject = panel.GameObject;
+        // Escape (or a pad's B) closes the results as the button does: the one way on.
+        button.Role = ButtonRole.Cancel;
         button.AddListener(() =>
         {
             manager.ContinueGame();
