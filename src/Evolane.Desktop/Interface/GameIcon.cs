@@ -21,22 +21,27 @@ public static class GameIcon
     /// <summary>A new RGBA image of the icon; the caller unloads it.</summary>
     public static Image Create()
     {
-        var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        int c = Size / 2;
-        Raylib.ImageDrawCircle(ref image, c, c, c - 1, Grass);
+        // Drawn four times larger and scaled down, so that the round shapes come out smooth.
+        const int k = 4, big = Size * k, c = big / 2;
+        var image = Raylib.GenImageColor(big, big, new Color(0, 0, 0, 0));
+        int r = c - k;
+        Raylib.ImageDrawCircle(ref image, c, c, r, Grass);
         // The sky is the disc's upper part: a circle cut by the horizon.
-        for (int y = 1; y < c - 4; y++)
+        int horizon = c - 4 * k;
+        for (int y = c - r; y < horizon; y++)
         {
-            int half = (int)MathF.Sqrt((c - 1) * (c - 1) - (c - y) * (c - y));
+            int half = (int)MathF.Sqrt(r * r - (c - y) * (c - y));
             Raylib.ImageDrawLine(ref image, c - half, y, c + half, y, Sky);
         }
-        // The lane narrows toward the horizon; counter-clockwise points, as raylib fills them.
-        Raylib.ImageDrawTriangle(ref image, new Vector2(c - 4, c - 4), new Vector2(c - 22, Size - 4), new Vector2(c + 22, Size - 4), Lane);
-        Raylib.ImageDrawTriangle(ref image, new Vector2(c - 4, c - 4), new Vector2(c + 22, Size - 4), new Vector2(c + 4, c - 4), Lane);
-        Raylib.ImageDrawRectangle(ref image, c - 1, c + 6, 3, 7, Stripe);
-        Raylib.ImageDrawRectangle(ref image, c - 1, c + 18, 3, 9, Stripe);
-        Raylib.ImageDrawCircle(ref image, c, c - 12, 11, CoinEdge);
-        Raylib.ImageDrawCircle(ref image, c, c - 12, 8, Coin);
+        // The lane narrows toward the horizon and ends inside the disc; counter-clockwise points, as raylib fills them.
+        var top = new Vector2(c, horizon);
+        Raylib.ImageDrawTriangle(ref image, top - new Vector2(4 * k, 0), new Vector2(c - 17 * k, big - 7 * k), new Vector2(c + 17 * k, big - 7 * k), Lane);
+        Raylib.ImageDrawTriangle(ref image, top - new Vector2(4 * k, 0), new Vector2(c + 17 * k, big - 7 * k), top + new Vector2(4 * k, 0), Lane);
+        Raylib.ImageDrawRectangle(ref image, c - k, c + 6 * k, 3 * k, 6 * k, Stripe);
+        Raylib.ImageDrawRectangle(ref image, c - k, c + 17 * k, 3 * k, 8 * k, Stripe);
+        Raylib.ImageDrawCircle(ref image, c, c - 12 * k, 11 * k, CoinEdge);
+        Raylib.ImageDrawCircle(ref image, c, c - 12 * k, 8 * k, Coin);
+        Raylib.ImageResize(ref image, Size, Size);
         return image;
     }
 }
