@@ -62,6 +62,7 @@ public sealed class WindowPlacement
         if (m_remembers && remembered is { X: { } x, Y: { } y } && OnSomeScreen(x, y)) Raylib.SetWindowPosition(x, y);
         Track();
         if (m_remembers && remembered is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
+        Log.Info($"Window {m_width}x{m_height} at ({m_x}, {m_y}){(IsFullscreen ? ", fullscreen" : "")}.");
     }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
