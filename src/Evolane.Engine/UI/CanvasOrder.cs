@@ -18,8 +18,11 @@ public sealed class CanvasOrder
     /// <summary>Below this alpha an element is invisible: neither drawn nor hit.</summary>
     public const float InvisibleAlpha = 0.002f;
 
-    /// <summary>The share of the screen a fitted element may take on its longer side.</summary>
-    private const float FitMargin = 0.96f;
+    /// <summary>
+    /// The share of the screen a fitted element may take; the margin left keeps on screen what pokes out of
+    /// it, such as a close button on a card's corner.
+    /// </summary>
+    private const float FitMargin = 0.9f;
 
     public readonly record struct Element(GameObject Object, Rect Screen, float Scale, float Alpha, bool CatchesPointer, bool Interactable);
 

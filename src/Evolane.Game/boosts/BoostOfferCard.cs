@@ -48,6 +48,8 @@ public sealed class BoostOfferCard : Component
     public static BoostOfferCard Build(Transform parent, BoostOfferLook look, Action[] watchAdvert, Action claimFree)
     {
         var card = Ui.Panel(parent, look.Name, new Color(0.98f, 0.98f, 1f), 0.1f).At(new(0.5f, 0.5f), new(0, -40), new(440, 600));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         var go = card.GameObject;
         var t = card.Transform;
         var texts = go.AddComponent<PanelTexts>();

@@ -14,6 +14,8 @@ public static class OfflineIncomeCardBuilder
 
         var card = EconomyLook.Card(panel.Transform, "Card", Color.White, out var cardRoot, 0.12f, 8f);
         cardRoot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 400));
+        // Shrunk to fit a low window or a large UI size.
+        cardRoot.FitsScreen = true;
 
         var header = Ui.Panel(card.Transform, "Header", EconomyLook.Gold, 0.35f);
         header.RaycastTarget = false;

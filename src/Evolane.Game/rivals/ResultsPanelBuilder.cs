@@ -27,6 +27,8 @@ public static class ResultsPanelBuilder
         // The shade catches the pointer, so the runner cannot be steered through the results.
         var panel = Ui.Panel(parts.CanvasObject.Transform, "FinishPanel", Shade, 0f);
         var card = Ui.Panel(panel.Transform, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 480), new Vector2(0.5f, 0.5f));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         Ui.Panel(card.Transform, "Cup", Color.White, 0f, CupSprite).At(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(120, 120)).RaycastTarget = false;
 
         manager.occupiedPlaceText = Ui.Label(card.Transform, "Place", "#1", 96, Ink, TextAlignment.Center, Gold)

@@ -52,7 +52,7 @@ public class CanvasOrderTests
     {
         var (scene, canvas) = Screen();
         scene.Platform.Display.UiScalePercent = uiScale;
-        var holder = Element("card", canvas.Transform, new Vector2(460, 900));
+        var holder = Element("card", canvas.Transform, new Vector2(460, 800));
         holder.FitsScreen = true;
         var button = Element("button", holder.Transform, new Vector2(300, 60));
         button.AnchorMin = button.AnchorMax = button.Pivot = new Vector2(0.5f, 1f);
