@@ -74,12 +74,19 @@ public sealed class UiFocus
         FocusRect = m_rects[next];
     }
 
-    /// <summary>Presses the focused button or flips the focused toggle; false when nothing is focused.</summary>
+    /// <summary>
+    /// Presses the focused button or flips the focused toggle; false when nothing is focused. While the ring is
+    /// hidden it only shows again: nobody presses what they cannot see is chosen.
+    /// </summary>
     public bool Press()
     {
         Refresh();
         if (Focused == null) return false;
-        Visible = true;
+        if (!Visible)
+        {
+            Visible = true;
+            return false;
+        }
         Click(Focused);
         return true;
     }

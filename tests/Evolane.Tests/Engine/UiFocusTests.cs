@@ -166,12 +166,18 @@ public class UiFocusTests
         game.Named("SettingsPanel").SetActive(true);
         game.Focus.Refresh();
         Assert.Null(game.Focus.Focused);
-        // The pointer hides the ring; the next key shows it again.
+        // The pointer hides the ring; the next key shows it again, and Enter on a hidden ring presses nothing.
+        game.Press(KeyboardKey.Down);
+        var chosen = game.Focus.Focused;
+        Assert.NotNull(chosen);
         game.Focus.Hide();
         Assert.False(game.Focus.Visible);
-        game.Press(KeyboardKey.Down);
+        bool mutedBefore = game.Save.GetBool("mute-sfx", false);
+        game.Press(KeyboardKey.Enter);
         Assert.True(game.Focus.Visible);
-        Assert.NotNull(game.Focus.Focused);
+        Assert.Same(chosen, game.Focus.Focused);
+        Assert.True(game.Named("SettingsPanel").ActiveSelf);
+        Assert.Equal(mutedBefore, game.Save.GetBool("mute-sfx", false));
     }
 
     [Fact]
