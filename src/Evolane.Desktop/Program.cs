@@ -51,7 +51,7 @@ public static class Program
         if (stats != null) Console.WriteLine(stats.Summary());
         if (recorder != null)
         {
-            var problem = BalanceReport.Write(options.ReportDir!, recorder, options.Bot, result.GameSeconds);
+            var problem = BalanceReport.Write(options.ReportDir!, recorder, options.Bot, result.GameSeconds, session.Seed);
             if (problem != null) { Console.Error.WriteLine($"evolane: {problem}"); return BadReportFolder; }
             Console.WriteLine($"report: {Path.Combine(options.ReportDir!, BalanceReport.SummaryName)}");
         }

@@ -14,14 +14,14 @@ public static class BalanceReport
     public const string CsvName = "progression.csv", ChartName = "progression.png", SummaryName = "summary.md";
 
     /// <summary>Writes the three files into <paramref name="folder"/>, creating it; returns null or why it could not.</summary>
-    public static string? Write(string folder, ProgressionRecorder recorder, AutoplayBot bot, double gameSeconds)
+    public static string? Write(string folder, ProgressionRecorder recorder, AutoplayBot bot, double gameSeconds, int seed)
     {
         try
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, CsvName), Csv(recorder.Rows));
             ProgressionChart.Save(Path.Combine(folder, ChartName), recorder.Rows, bot);
-            File.WriteAllText(Path.Combine(folder, SummaryName), Summary(recorder, bot, gameSeconds));
+            File.WriteAllText(Path.Combine(folder, SummaryName), Summary(recorder, bot, gameSeconds, seed));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -38,11 +38,13 @@ public static class BalanceReport
         return text.ToString();
     }
 
-    public static string Summary(ProgressionRecorder recorder, AutoplayBot bot, double gameSeconds)
+    public static string Summary(ProgressionRecorder recorder, AutoplayBot bot, double gameSeconds, int seed)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# Balance report: {BotName(bot)} bot, {Clock(gameSeconds)} of game time\n\n");
         text.Append(BotDescription(bot)).Append("\n\n");
+        // The run sends nothing and waits on nothing real, so its seed repeats it exactly.
+        text.Append(CultureInfo.InvariantCulture, $"Seed {seed}: `--seed {seed}` repeats this run.\n\n");
         if (recorder.Rows.Count > 0)
         {
             var last = recorder.Rows[^1];

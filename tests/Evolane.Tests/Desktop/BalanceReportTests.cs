@@ -34,6 +34,7 @@ public class BalanceReportTests
         var summary = File.ReadAllText(Path.Combine(report, BalanceReport.SummaryName));
         Assert.Contains($"{bot} bot, 0:05:00 of game time", summary);
         Assert.Contains("| 1 | Tortoise | 0:00:01 |", summary);
+        Assert.Matches(@"Seed -?\d+: `--seed -?\d+` repeats this run", summary);
     }
 
     [Fact]
