@@ -2,7 +2,8 @@
 # Plays the game in a window as a desktop player might: autoplay under Xvfb with a window manager, a local
 # HTTP server as the connectivity probe, the window minimised twice and its focus taken away twice. Then it
 # reads the game's log: offline income must be paid for the minimised spells only (each spell once, at the
-# game's rate), nothing for the unfocused ones, and the rewarded adverts watched must have been granted.
+# game's rate; a spell begun behind a rewarded advert earns nothing), nothing for the unfocused ones, and the
+# rewarded adverts watched must have been granted.
 # A manual check for maintainers; it takes as long as the session (10 minutes by default).
 #
 #   tools/window-lifecycle-check.sh [SECONDS] [OUT_DIR]      (needs xvfb-run, xauth, openbox, xdotool, xmessage)
@@ -61,21 +62,31 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
 log=$out/data/evolane.log
 echo "== timeline"; cat "$out/timeline.txt"
 echo "== window and offline income, from the game's log"
-grep -E 'Window|Offline income|Grant ' "$log" || true
+grep -E 'Window|Offline income|behind a rewarded|Grant ' "$log" || true
 python3 - "$log" "$out/probe.txt" <<'PY'
 import re, sys
 log = open(sys.argv[1]).read().splitlines()
 def secs(line):
     h, m, s = line[:12].split(":"); return int(h) * 3600 + int(m) * 60 + float(s)
-hidden, shown = [secs(l) for l in log if "Window out of sight" in l], [secs(l) for l in log if "Window back in sight" in l]
-away = [b - a for a, b in zip(hidden, shown)]
-paid = [(int(m.group(1)), float(m.group(2))) for l in log for m in [re.search(r"Offline income: (\d+) coins for ([\d.]+) s away", l)] if m]
+hidden = [secs(l) for l in log if "Window out of sight" in l]
+shown = [secs(l) for l in log if "Window back in sight" in l]
+withheld = [secs(l) for l in log if "behind a rewarded advert earns nothing" in l]
+paid = [(secs(l), int(m.group(1)), float(m.group(2))) for l in log
+        for m in [re.search(r"Offline income: (\d+) coins for ([\d.]+) s away", l)] if m]
 grants = sum("Grant " in l for l in log)
 probes = sum(1 for l in open(sys.argv[2]) if '"GET ' in l)
-print(f"minimised spells (s): {[round(a, 1) for a in away]}")
-print(f"offline payments (coins, s away): {paid}")
-print(f"rewarded adverts granted: {grants}; probe requests: {probes}")
-ok = len(paid) == len(away) and all(abs(p[1] - a) < 1.5 for p, a in zip(paid, away)) and grants >= 1
+ok = len(hidden) == len(shown) and len(hidden) > 0 and grants >= 1
+for a, b in zip(hidden, shown):
+    if any(abs(w - a) < 0.5 for w in withheld):
+        print(f"minimised {b - a:.1f} s behind a rewarded advert: nothing paid, as intended")
+        continue
+    match = [p for p in paid if b - 0.5 <= p[0] <= b + 1.0]
+    good = len(match) == 1 and abs(match[0][2] - (b - a)) < 1.5
+    print(f"minimised {b - a:.1f} s: " + (f"paid {match[0][1]} coins for {match[0][2]:.1f} s" if match else "nothing paid"))
+    ok = ok and good
+# Every payment belongs to a minimised spell: none for the unfocused spells, none twice.
+ok = ok and all(any(b - 0.5 <= p[0] <= b + 1.0 for b in shown) for p in paid) and len(paid) + len(withheld) == len(hidden)
+print(f"offline payments: {len(paid)}; rewarded adverts granted: {grants}; probe requests: {probes}")
 print("PASS" if ok else "FAIL")
 sys.exit(0 if ok else 1)
 PY

@@ -71,7 +71,7 @@ public sealed class AdsManagerHandler : Component
     {
         var save = SaveData.Use;
         save.SetString(LastPlayedTime, null);
-        save.SetString("ads-show-now", SaveText.FromBool(true));
+        UpdateUpgradePanels.Use.BeginAdvertTime();
         Log.Debug($"Show rewarded advert for {Reward}");
         CurrentReward = Reward;
         ShowRewarded();
@@ -79,8 +79,15 @@ public sealed class AdsManagerHandler : Component
 
     public void ShowRewarded()
     {
-        if (!EnableAds) RewardEarned();
-        else AdsManager.ShowRewarded(m_rewardEarned, m_rewardMissed);
+        if (!EnableAds)
+        {
+            RewardEarned();
+            return;
+        }
+        bool willShow = AdsManager.IsReady(AdsType.Reward);
+        AdsManager.ShowRewarded(m_rewardEarned, m_rewardMissed);
+        // Refused at once, the advert never closes, so nothing else would end its time.
+        if (!willShow) EndAdvertTime();
     }
 
     // An advert inside the window takes no focus, so its own end, whatever the outcome, is what tells the

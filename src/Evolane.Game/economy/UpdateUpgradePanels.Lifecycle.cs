@@ -30,7 +30,9 @@ public sealed partial class UpdateUpgradePanels
         var push = PushAndroid.Use;
         push.CancellAllNotifications();
         push.SendNotification();
-        Store.SetString("last-played-time", adsShow && !quitting ? null : SaveText.FromDate(Scene.Platform.System.UtcNow));
+        bool behindAdvert = adsShow && !quitting;
+        if (behindAdvert) Log.Info("Time away behind a rewarded advert earns nothing.");
+        Store.SetString("last-played-time", behindAdvert ? null : SaveText.FromDate(Scene.Platform.System.UtcNow));
         SaveProgress();
     }
 
@@ -42,12 +44,23 @@ public sealed partial class UpdateUpgradePanels
         Store.Save();
     }
 
+    // An advert on screen when the window went away is still on screen when it comes back; only its own end
+    // ends the advert's time.
     private void ComeBack()
     {
-        if (adsShow) EndAdvertTime();
-        else CalculateOfflineIncome();
+        CalculateOfflineIncome();
         CoinManager.Use.UpdateCoinText();
         PushAndroid.Use.CancellAllNotifications();
+    }
+
+    /// <summary>
+    /// A rewarded advert is asked for: until it is over, upgrades are followed by no interstitial and time away
+    /// earns nothing.
+    /// </summary>
+    public void BeginAdvertTime()
+    {
+        Store.SetBool("ads-show-now", true);
+        adsShow = true;
     }
 
     /// <summary>

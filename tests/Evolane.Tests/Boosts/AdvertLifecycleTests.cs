@@ -76,6 +76,21 @@ public class AdvertLifecycleTests
         Assert.Equal(0, game.Save.GetInt("x2-speed-reward-count", 0));
     }
 
+    [Fact]
+    public void ARewardedAdvertAskedForBeforeOneIsReadyLeavesNoAdvertTimeBehind()
+    {
+        var window = WindowedGame.Start();
+        window.Game.Handler.ShowRewarded(RewardType.X2SpeedReward);
+        Assert.False(window.Game.Network.IsShowingAdvert);
+        Assert.Equal("False", window.Game.Save.GetString("ads-show-now", ""));
+
+        window.IsOutOfSight = true;
+        window.Wait(600f);
+        window.IsOutOfSight = false;
+        window.Frames(1);
+        Assert.Equal(WindowedGame.PayFor(600), window.Owed);
+    }
+
     public enum Format { Interstitial, Rewarded }
 
     [Theory]
