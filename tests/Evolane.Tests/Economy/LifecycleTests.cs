@@ -159,9 +159,9 @@ public class LifecycleTests
     public void TimeAwayBehindAnAdvertPaysNothingAndTheAdvertsEndLetsTheNextAbsencePay()
     {
         var game = AwayFor(TimeSpan.Zero);
-        // What the reward dispatcher stores when it starts a rewarded advert.
+        // What the reward dispatcher does when it asks for a rewarded advert.
         game.Store.SetString("last-played-time", null);
-        game.Store.SetString("ads-show-now", "True");
+        game.Upgrades.BeginAdvertTime();
 
         game.Scene.ApplicationPause(true);
         game.System.UtcNow += TimeSpan.FromMinutes(1);
