@@ -9,15 +9,19 @@ namespace Evolane.Desktop.Loop;
 /// <summary>One game on this computer: its files, its platform, the desktop's stand-ins for the SDKs and its scene.</summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly HttpWebClient m_web;
+    private readonly HttpWebClient? m_web;
     private readonly DesktopNotifications m_notifications;
 
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips)
+    /// <summary>
+    /// A game over the options' data folder. <paramref name="web"/> replaces the real network (the gallery decides
+    /// the connection itself); <paramref name="seed"/> fixes the game's random draws.
+    /// </summary>
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, IWebClient? web = null, int? seed = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
         Resources = new FileResourceProvider(FileResourceProvider.FindAssets(), clips);
-        m_web = new HttpWebClient();
+        if (web == null) web = m_web = new HttpWebClient();
         var system = new DesktopSystemServices(options.DataDir);
         Platform = new Platform
         {
@@ -25,11 +29,12 @@ public sealed class GameSession : IDisposable
             Resources = Resources,
             System = system,
             Audio = audio,
-            Web = m_web,
+            Web = web,
         };
         m_notifications = new DesktopNotifications(() => system.Now);
         Scene = GameScene.Build(Platform, new GameSceneOptions
         {
+            Seed = seed ?? Environment.TickCount,
             Notifications = m_notifications,
             PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
@@ -61,6 +66,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         m_notifications.Dispose();
-        m_web.Dispose();
+        m_web?.Dispose();
     }
 }

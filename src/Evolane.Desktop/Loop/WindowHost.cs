@@ -4,8 +4,6 @@ using Evolane.Desktop.Audio;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Input;
-using Evolane.Desktop.Interface;
-using Evolane.Desktop.Rendering;
 using Evolane.Engine;
 using Raylib_cs;
 
@@ -38,14 +36,8 @@ public static class WindowHost
         IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
         int exit = 0;
         using (var session = new GameSession(options, backend, clips))
-        using (var world = new WorldRenderer())
-        using (var fonts = new FontLibrary())
-        using (var sprites = new SpriteCache())
+        using (var painter = new FramePainter())
         {
-            var text = new TextPainter(fonts);
-            var canvases = new CanvasRenderer(text, sprites);
-            var worldLabels = new WorldLabelRenderer(text, sprites);
-            var snapshot = new SceneSnapshot();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -77,14 +69,7 @@ public static class WindowHost
                 profile?.Mark(0);
 
                 Raylib.BeginDrawing();
-                snapshot.Collect(scene);
-                profile?.Mark(1);
-                world.Draw(snapshot, size);
-                profile?.Mark(2);
-                if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
-                profile?.Mark(3);
-                foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
-                profile?.Mark(4);
+                painter.Draw(scene, size, profile);
                 frame++;
                 bool capture = options.ScreenshotFile != null && frame >= options.Frames;
                 if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
@@ -98,8 +83,8 @@ public static class WindowHost
 
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
-            if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));
-            if (options.Stats) Console.WriteLine($"{stats.Summary()}; {world.DrawCalls} draw calls in the last frame");
+            if (profile != null) Console.WriteLine(painter.DescribeBatches());
+            if (options.Stats) Console.WriteLine($"{stats.Summary()}; {painter.DrawCalls} draw calls in the last frame");
         }
         audio?.Dispose();
         Raylib.CloseWindow();
