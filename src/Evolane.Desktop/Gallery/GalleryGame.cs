@@ -27,7 +27,7 @@ public sealed class GalleryGame : IDisposable
         }
         catch
         {
-            Directory.Delete(m_scratch, recursive: true);
+            RemoveScratch();
             throw;
         }
     }
@@ -47,6 +47,25 @@ public sealed class GalleryGame : IDisposable
     public void Dispose()
     {
         m_session.Dispose();
-        Directory.Delete(m_scratch, recursive: true);
+        RemoveScratch();
+    }
+
+    // The analytics stand-in opens its file from the thread pool, so a file may appear while the folder goes.
+    private void RemoveScratch()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(m_scratch, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 3) { }
+            catch (IOException e)
+            {
+                Log.Warning($"The gallery's scratch folder {m_scratch} could not be removed: {e.Message}");
+                return;
+            }
+        }
     }
 }

@@ -9,12 +9,10 @@ namespace Evolane.Game;
 /// </summary>
 public static class ServicesSceneBuilder
 {
-    private static readonly Color Card = new(0.98f, 0.97f, 0.94f);
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
-    private static readonly Color Accent = new(0.2f, 0.62f, 0.95f);
-    private static readonly Color Go = new(0.28f, 0.78f, 0.36f);
-    private static readonly Color Danger = new(0.9f, 0.32f, 0.32f);
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Ink = PopupLook.Ink;
+    private static readonly Color Accent = PopupLook.Info;
+    private static readonly Color Go = PopupLook.Go;
+    private static readonly Color Danger = PopupLook.Danger;
 
     public static void Build(SceneParts parts)
     {
@@ -41,11 +39,11 @@ public static class ServicesSceneBuilder
 
     private static GameObject BuildSettingsPanel(SceneParts parts)
     {
-        var root = Ui.Panel(parts.CanvasObject.Transform, "SettingsPanel", Dim, 0f).GameObject;
+        var root = PopupLook.Screen(parts.CanvasObject.Transform, "SettingsPanel");
         var panel = root.AddComponent<OptionPanel>();
         panel.policySite = parts.Options.PolicySite;
-        var card = CardAt(root.Transform, new Vector2(460, 760));
-        Title(card, TranslationKeys.Settings);
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 760));
+        Title(card, TranslationKeys.Settings, Accent);
 
         float y = 110;
         var sound = SwitchRow(card, TranslationKeys.Sound, y, ShirtOption.Mode.EnableSFX, inverting: true, panel);
@@ -69,7 +67,7 @@ public static class ServicesSceneBuilder
         terms.AddListener(panel.OpenTermsOfUse);
 
         y += 64;
-        var confirm = BuildResetConfirm(card);
+        var confirm = BuildResetConfirm(parts.CanvasObject.Transform);
         SmallButton(card, TranslationKeys.ResetProgress, new Vector2(30, y), new Vector2(400, 46), Danger)
             .AddListener(() => confirm.SetActive(true));
 
@@ -80,24 +78,27 @@ public static class ServicesSceneBuilder
         var version = Ui.Label(card, "Version", "", 16, new Color(0.5f, 0.52f, 0.58f), TextAlignment.Right);
         version.At(new Vector2(1, 1), new Vector2(-14, -4), new Vector2(200, 22));
         version.GameObject.AddComponent<UIVersion>();
-        // The question covers the whole card, the buttons built after it included.
-        confirm.Transform.SetAsLastSibling();
         root.SetActive(false);
         return root;
     }
 
-    private static GameObject BuildResetConfirm(Transform card)
+    /// <summary>
+    /// The question before the save is wiped: a small titled card of its own. It answers the settings' button,
+    /// so it goes in front of the settings card, which waits under it.
+    /// </summary>
+    private static GameObject BuildResetConfirm(Transform canvas)
     {
-        var root = Ui.Panel(card, "ResetConfirm", Card, 0.12f).GameObject;
-        var text = Ui.Label(root.Transform, "Question", "", 24, Ink);
+        var root = PopupLook.Screen(canvas, "ResetConfirm", interrupts: true);
+        var card = PopupLook.Card(root.Transform, new Vector2(420, 330));
+        Title(card, TranslationKeys.ResetProgress, Danger);
+        var text = PopupLook.Text(card, 112, 90);
         Translated(text, TranslationKeys.ResetConfirm);
-        Ui.RectOf(text).Stretch(30, 160, 30, 380);
-        var done = Ui.Label(root.Transform, "Done", "", 24, Danger);
+        var done = PopupLook.Text(card, 112, 90);
         Translated(done, TranslationKeys.ResetDone);
-        Ui.RectOf(done).Stretch(30, 160, 30, 380);
         done.GameObject.SetActive(false);
-        var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
-        var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
+        var yes = SmallButton(card, TranslationKeys.Reset, new Vector2(24, 236), new Vector2(178, 64), Danger);
+        var no = Ui.Button(card, TranslationKeys.Cancel, PopupLook.SecondaryFill, "", 22, Ink).At(Vector2.Zero, new Vector2(218, 236), new Vector2(178, 64), Vector2.Zero);
+        Translated(PopupLook.Caption(no), TranslationKeys.Cancel);
         yes.AddListener(() =>
         {
             SaveData.Use.DeleteSaveData();
@@ -105,8 +106,8 @@ public static class ServicesSceneBuilder
             done.GameObject.SetActive(true);
             yes.GameObject.SetActive(false);
             // Nothing is left to cancel: the one button left closes, in the middle.
-            Ui.RectOf(no).AnchoredPosition = new Vector2(135, 420);
-            var caption = no.Transform.GetChild(0).GameObject.GetComponent<Translate>()!;
+            Ui.RectOf(no).AnchoredPosition = new Vector2(121, 236);
+            var caption = PopupLook.Caption(no).GetComponent<Translate>()!;
             caption.Key = TranslationKeys.Close;
             caption.TranslateByKey();
         });
@@ -117,18 +118,16 @@ public static class ServicesSceneBuilder
 
     private static RateGame BuildRatePopup(SceneParts parts)
     {
-        var root = Ui.Panel(parts.CanvasObject.Transform, "RatePopup", Dim, 0f).GameObject;
-        root.AddComponent<PauseUnpause>();
+        var root = PopupLook.Screen(parts.CanvasObject.Transform, "RatePopup", pauses: true);
         var rate = root.AddComponent<RateGame>();
-        var card = CardAt(root.Transform, new Vector2(460, 420));
-        Title(card, TranslationKeys.RateTitle);
-        var body = Caption(card, TranslationKeys.RateBody, new Vector2(30, 96), new Vector2(400, 70), 22, TextAlignment.Center);
-        body.Color = new Color(0.36f, 0.38f, 0.44f);
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 400));
+        Title(card, TranslationKeys.RateTitle, EconomyLook.Gold);
+        Translated(PopupLook.Text(card, 112, 64, 22), TranslationKeys.RateBody);
         for (int i = 1; i <= 5; i++)
         {
             int index = i;
             var star = Ui.Panel(card, $"Star{i}", Color.White, 0f, ServiceSprites.Star)
-                .At(new Vector2(0, 0), new Vector2(40 + (i - 1) * 78, 180), new Vector2(70, 70), Vector2.Zero);
+                .At(new Vector2(0, 0), new Vector2(40 + (i - 1) * 78, 196), new Vector2(70, 70), Vector2.Zero);
             star.GameObject.AddComponent<Button>().AddListener(() => rate.Rate(index));
             var lit = Ui.Panel(star.Transform, "Lit", Color.White, 0f, ServiceSprites.StarLit);
             lit.RaycastTarget = false;
@@ -147,22 +146,11 @@ public static class ServicesSceneBuilder
         return rate;
     }
 
-    private static Transform CardAt(Transform parent, Vector2 size)
-    {
-        var shadow = Ui.Panel(parent, "Shadow", new Color(0, 0, 0, 0.25f), 0.12f).At(new Vector2(0.5f, 0.5f), new Vector2(0, 8), size);
-        shadow.RaycastTarget = false;
-        return Ui.Panel(parent, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, size).Transform;
-    }
-
-    private static void Title(Transform card, string key)
-    {
-        var title = Caption(card, key, new Vector2(20, 22), new Vector2(420, 56), 38, TextAlignment.Center);
-        title.Color = Ink;
-    }
+    private static void Title(Transform card, string key, Color accent) => Translated(PopupLook.Header(card, accent), key);
 
     private static (Toggle, Label) SwitchRow(Transform card, string key, float y, ShirtOption.Mode mode, bool inverting, OptionPanel panel)
     {
-        var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
+        var row = Ui.Panel(card, key + "Row", PopupLook.SecondaryFill, 0.4f)
             .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
         row.RaycastTarget = false;
         Caption(row.Transform, key, new Vector2(18, 0), new Vector2(200, 62), 26, TextAlignment.Left);
@@ -181,13 +169,13 @@ public static class ServicesSceneBuilder
 
     private static void LanguageButton(Transform card, string name, string code, Vector2 at)
     {
-        var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
+        var button = Ui.Button(card, "Language-" + code, PopupLook.SecondaryFill, name, 24, Ink)
             .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
         button.AddListener(() => SaveData.Use.SetString("language", code));
         var mark = button.GameObject.AddComponent<LanguageChoiceMark>();
         mark.code = code;
         mark.chosen = Accent;
-        mark.other = new Color(0.93f, 0.92f, 0.89f);
+        mark.other = PopupLook.SecondaryFill;
         mark.caption = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
         mark.chosenText = Color.White;
         mark.otherText = Ink;

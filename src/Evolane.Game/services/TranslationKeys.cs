@@ -17,6 +17,9 @@ public static class TranslationKeys
     /// <summary>Results panel; {0} the total distance completed.</summary>
     public const string CompleteDistance = "COMPLETE-DISTANCE";
 
+    /// <summary>Results panel title; {0} the stage just completed.</summary>
+    public const string StageComplete = "STAGE-COMPLETE";
+
     /// <summary>Speedometer; {0} the speed shown.</summary>
     public const string Speedo = "SPEEDO";
 
