@@ -18,7 +18,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private GameRandom? m_random;
     private Action? m_onInitialized;
     private float m_initLeft;
-    private LocalAdvert? m_fullScreen;
+    private LocalFullScreenAdvert? m_fullScreen;
     private LocalBannerView? m_bannerOnScreen;
 
     public LocalAdNetworkSettings Settings { get; set; } = new();
@@ -33,19 +33,14 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public IReadOnlyList<AdRequestRecord> Requests => m_requests;
 
     /// <summary>The full-screen advert now on screen, if any.</summary>
-    public LocalAdvert? FullScreenAdvert => m_fullScreen;
+    public LocalFullScreenAdvert? FullScreenAdvert => m_fullScreen;
 
     public LocalBannerView? BannerOnScreen => m_bannerOnScreen;
 
     public bool IsShowingAdvert => m_fullScreen != null;
 
     /// <summary>Whether the advert on screen offers a way out now (close, or skip for a rewarded one).</summary>
-    public bool CanCloseAdvert => m_fullScreen switch
-    {
-        LocalInterstitial i => i.CanClose,
-        LocalRewarded => true,
-        _ => false,
-    };
+    public bool CanCloseAdvert => m_fullScreen is { CanClose: true };
 
     protected override void OnCreated() => Scene.Context.Set(this);
 
@@ -75,12 +70,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     // ---- what the player does -----------------------------------------------------------------------------
 
     /// <summary>Closes the full-screen advert the way its visible button would; false when it cannot be closed yet.</summary>
-    public bool CloseAdvert() => m_fullScreen switch
-    {
-        LocalInterstitial i => i.Close(),
-        LocalRewarded r => r.Close(),
-        _ => false,
-    };
+    public bool CloseAdvert() => m_fullScreen?.Close() ?? false;
 
     /// <summary>Taps the banner on screen, if there is one.</summary>
     public void TapBanner() => m_bannerOnScreen?.Tap();
@@ -150,7 +140,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     private GameRandom Random => m_random ??= new GameRandom(Settings.Seed);
 
-    internal bool BeginFullScreen(LocalAdvert advert)
+    internal bool BeginFullScreen(LocalFullScreenAdvert advert)
     {
         if (m_fullScreen != null) return false;
         m_fullScreen = advert;
@@ -159,7 +149,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         return true;
     }
 
-    internal void EndFullScreen(LocalAdvert advert)
+    internal void EndFullScreen(LocalFullScreenAdvert advert)
     {
         if (m_fullScreen != advert) return;
         m_fullScreen = null;
