@@ -77,6 +77,7 @@ public static class GalleryStates
             new("rate-popup", g => { g.Run(1f); g.Get<RateGame>().GameObject.SetActive(true); g.Run(0.1f); g.Get<RateGame>().Rate(4); g.Run(0.2f); }),
             new("offline-income", g => { g.Run(1f); g.Get<CoinManager>().OfflineIncomePanel(12480); g.Run(0.3f); }),
         };
+        for (int creative = 0; creative < AdvertCreatives.Count; creative++) all.Add(Creative(creative));
         for (int level = 1; level <= 10; level++) all.Add(Species(level));
         for (int level = AnimalConfiguration.SpeciesCount - 9; level <= AnimalConfiguration.SpeciesCount; level++) all.Add(Species(level));
         return all;
@@ -86,6 +87,16 @@ public static class GalleryStates
     private static GalleryState Species(int level) =>
         new($"species-{level:00}-{AnimalConfiguration.SpeciesNames[level - 1].ToLowerInvariant()}", g => g.Run(2f),
             With(("animal-level", level.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+
+    /// <summary>The interstitial page with one of the network's adverts on it, as it opens.</summary>
+    private static GalleryState Creative(int creative) =>
+        new($"advert-creative-{creative + 1}", g =>
+        {
+            g.Run(1f);
+            var screen = g.Get<LocalAdNetwork>().Screen;
+            screen.Open(creative, rewarded: false, test: false, rewardSeconds: 0f);
+            screen.SetCloseCountdown(3f);
+        });
 
     private static GalleryState Road(string name, int road) =>
         new(name, g => g.Run(3f), With(("current-road", road.ToString(System.Globalization.CultureInfo.InvariantCulture))));

@@ -20,6 +20,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private float m_initLeft;
     private LocalFullScreenAdvert? m_fullScreen;
     private LocalBannerView? m_bannerOnScreen;
+    private int m_nextCreative;
 
     public LocalAdNetworkSettings Settings { get; set; } = new();
     public IAdDevice Device { get; set; } = null!;
@@ -136,7 +137,13 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         return null;
     }
 
-    internal int PickCreative() => Random.Range(0, AdvertScreen.CreativeCount);
+    /// <summary>The next advert in turn, so every one of them is seen before any comes round again.</summary>
+    internal int PickCreative()
+    {
+        int creative = m_nextCreative;
+        m_nextCreative = (m_nextCreative + 1) % AdvertScreen.CreativeCount;
+        return creative;
+    }
 
     private GameRandom Random => m_random ??= new GameRandom(Settings.Seed);
 

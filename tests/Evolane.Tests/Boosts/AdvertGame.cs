@@ -34,15 +34,18 @@ internal sealed class AdvertGame
     public IncomeBooster Income => Scene.Context.Get<IncomeBooster>()!;
     public CoinManager Wallet => Scene.Context.Get<CoinManager>()!;
 
-    /// <summary>Builds the game; <paramref name="beforeStart"/> may change settings before the first step.</summary>
+    /// <summary>
+    /// Builds the game; <paramref name="beforeStart"/> may change settings before the first step. Without
+    /// <paramref name="resources"/> there are no translation files, so texts show their keys.
+    /// </summary>
     public static AdvertGame Create(IWebClient? web = null, LocalAdNetworkSettings? network = null,
-        Action<AdvertGame>? beforeStart = null, MemoryPreferenceStore? preferences = null)
+        Action<AdvertGame>? beforeStart = null, MemoryPreferenceStore? preferences = null, IResourceProvider? resources = null)
     {
         var system = new ManualSystemServices();
         var platform = new Platform
         {
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Resources = new MemoryResourceProvider(),
+            Resources = resources ?? new MemoryResourceProvider(),
             System = system,
             Audio = new RecordingAudioBackend(),
             Web = web ?? new StubWebClient(),
