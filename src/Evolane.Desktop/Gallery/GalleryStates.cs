@@ -13,6 +13,7 @@ public static class GalleryStates
     {
         ["first-play"] = "False",
         ["first-sec-passed"] = "True",
+        ["first-sec-play"] = "0",
         ["first-free-bonus"] = "0",
         ["coins"] = "250000",
     };

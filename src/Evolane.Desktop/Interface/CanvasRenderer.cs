@@ -16,6 +16,7 @@ public sealed class CanvasRenderer
     private readonly TextPainter m_text;
     private readonly SpriteCache m_sprites;
     private SpriteLibrary m_library = new();
+    private Vector2 m_screenSize;
 
     public CanvasRenderer(TextPainter text, SpriteCache sprites)
     {
@@ -26,6 +27,7 @@ public sealed class CanvasRenderer
     public void Draw(Canvas canvas, Vector2 screenSize, SpriteLibrary sprites)
     {
         canvas.ScreenSize = screenSize;
+        m_screenSize = screenSize;
         m_library = sprites;
         var t = canvas.Transform;
         for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, canvas.ScaleFactor, 1f);
@@ -54,6 +56,12 @@ public sealed class CanvasRenderer
                     case Label { Enabled: true } label: DrawLabel(label, rect, scale, alpha); break;
                 }
             }
+        }
+        // A canvas inside the canvas is a layer with a scale of its own, drawn in its place among its siblings.
+        if (go.GetComponent<Canvas>() is { Enabled: true } layer)
+        {
+            layer.ScreenSize = m_screenSize;
+            scale = layer.ScaleFactor;
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, scale, alpha);

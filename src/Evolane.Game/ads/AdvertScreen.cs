@@ -44,9 +44,9 @@ public sealed class AdvertScreen
     public static AdvertScreen Build(Transform canvas, Action close)
     {
         // Opaque, and it takes every pointer hit: nothing of the game shows through or answers under it.
-        var page = Ui.Panel(canvas, "AdvertScreen", AdvertCreatives.All[0].Page, 0f);
-        var root = page.GameObject;
-        var t = root.Transform;
+        var t = PopupLook.FittedLayer(canvas, "AdvertScreen");
+        var root = t.Parent!.GameObject;
+        var page = Ui.Panel(t, "Page", AdvertCreatives.All[0].Page, 0f);
 
         var bar = Ui.Panel(t, "TopBar", new Color(0, 0, 0, 0.28f), 0f);
         bar.RaycastTarget = false;

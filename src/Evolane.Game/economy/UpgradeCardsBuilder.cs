@@ -66,6 +66,9 @@ public static class UpgradeCardsBuilder
         var bottom = Ui.Element(root.Transform, "BottomPanel");
         var active = Ui.Panel(bottom.Transform, "Buy", color, 0.3f);
         var button = active.GameObject.AddComponent<Button>();
+        var covered = greyed.GameObject.AddComponent<HiddenWhileCovered>();
+        covered.cover = active.GameObject;
+        covered.image = greyed;
         // A lighter band across the top gives the coloured card some depth.
         var shine = Ui.Panel(active.Transform, "Shine", new Color(1, 1, 1, 0.16f), 0.6f);
         shine.RaycastTarget = false;

@@ -26,16 +26,19 @@ public class AdvertScreenTests
         AdsManager.ShowInterstitial();
         game.Ticks(1);
 
-        var page = game.Network.Screen.Root;
+        var root = game.Network.Screen.Root;
         var canvas = game.Scene.Find<Canvas>()!;
-        Assert.Equal(1f, page.GetComponent<Image>()!.Color.A);
-        Assert.Equal(canvas.Transform.ChildCount - 1, page.Transform.GetSiblingIndex());
-        var rect = page.GetComponent<RectTransform>()!.CanvasRect;
-        Assert.Equal((0f, 0f, canvas.Size.X, canvas.Size.Y), (rect.X, rect.Y, rect.Width, rect.Height));
+        Assert.Equal(canvas.Transform.ChildCount - 1, root.Transform.GetSiblingIndex());
+        // The page is the first thing on the advert's own layer, and fills it: the whole window.
+        var page = root.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, page.Color.A);
+        var input = new UiInput(game.Scene) { ScreenSize = new(540, 960) };
+        var rect = Ui.RectOf(page).ScreenRect;
+        Assert.Equal((0f, 0f, 540f, 960f), (rect.X, rect.Y, rect.Width, rect.Height));
         // Nothing under it answers the pointer: the HUD's cards lie under the page.
         var cards = game.Scene.Context.Get<UpdateUpgradePanels>()!.UpgradePanelGroup.GetComponent<RectTransform>()!;
-        Assert.Same(page, new UiInput(game.Scene) { ScreenSize = canvas.ScreenSize }.Raycast(cards.ScreenRect.Center)!.GameObject);
-        Assert.Contains(badge, Texts(page));
+        Assert.Same(page, input.Raycast(cards.ScreenRect.Center));
+        Assert.Contains(badge, Texts(root));
         Assert.Equal(closeIn, game.Network.Screen.CountdownText);
 
         game.Seconds(3.1f);

@@ -31,9 +31,14 @@ public class EconomyLayoutTests
         Assert.True(Inside(balance, screen) && Inside(distance, screen));
         Assert.False(Overlap(balance, distance), $"{balance} meets {distance}");
 
-        var offline = game.Coins.offlineIncomeText.GetComponent<RectTransform>()!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.CanvasRect;
-        Assert.True(Inside(offline, screen));
-        Assert.Equal(screen.Width / 2, offline.Center.X, 1);
+        // The offline income card is a popup, on a canvas of its own that fits inside the window.
+        var card = game.Coins.offlineIncomeText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var layer = card.Canvas!;
+        layer.ScreenSize = canvas.ScreenSize;
+        var layerScreen = new Rect(0, 0, layer.Size.X, layer.Size.Y);
+        var offline = card.CanvasRect;
+        Assert.True(Inside(offline, layerScreen), $"{offline} leaves {layerScreen}");
+        Assert.Equal(layerScreen.Width / 2, offline.Center.X, 1);
     }
 
     private static long AllocatedBy(Action action)

@@ -16,6 +16,14 @@ public class PopupTests
 
     private static Popup PopupOf(GameObject go) => go.GetComponent<Popup>()!;
 
+    /// <summary>Whether the pointer's hit landed on <paramref name="root"/> or anything under it.</summary>
+    private static bool Under(Graphic? hit, GameObject root)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
+    }
+
     private static Button? ButtonNamed(Transform t, string name)
     {
         if (t.GameObject.Name == name && t.GameObject.GetComponent<Button>() is { } button) return button;
@@ -44,7 +52,7 @@ public class PopupTests
         Assert.True(game.Boosts.loseItButtons[0].ActiveSelf);
         var hit = HitAtUpgradeCards(game);
         Assert.NotSame(before, hit);
-        Assert.Same(game.Boosts.boostPanels[0], hit!.GameObject);
+        Assert.True(Under(hit, game.Boosts.boostPanels[0]));
 
         Assert.True(game.Boosts.DeclineOffer());
         Assert.Equal(1f, game.Scene.Time.TimeScale);
@@ -68,7 +76,7 @@ public class PopupTests
 
         Assert.Same(PopupOf(offer), queue.Shown);
         Assert.True(PopupOf(rate).IsWaiting && PopupOf(offline).IsWaiting);
-        Assert.Same(offer, HitAtUpgradeCards(game)!.GameObject);
+        Assert.True(Under(HitAtUpgradeCards(game), offer));
 
         game.Seconds(2.1f);
         Assert.True(game.Boosts.DeclineOffer());
@@ -81,7 +89,7 @@ public class PopupTests
         game.Scene.Context.Get<RateGame>()!.OnClosePopupButtonClick();
         Assert.Same(PopupOf(offline), queue.Shown);
         Assert.False(PopupOf(offline).IsWaiting);
-        Assert.Same(offline, HitAtUpgradeCards(game)!.GameObject);
+        Assert.True(Under(HitAtUpgradeCards(game), offline));
         Assert.Equal(0, game.Scene.HookFailures);
     }
 
@@ -101,7 +109,7 @@ public class PopupTests
         var notice = game.Boosts.disconnectPanel;
         Assert.True(notice.ActiveSelf);
         Assert.True(PopupOf(card.GameObject).IsWaiting);
-        Assert.Same(notice, HitAtUpgradeCards(game)!.GameObject);
+        Assert.True(Under(HitAtUpgradeCards(game), notice));
 
         ButtonNamed(notice.Transform, "Close")!.Click();
         Assert.False(notice.ActiveSelf);
