@@ -13,7 +13,7 @@ public static class NoConnectionPanel
     /// <summary>The notice of the offers and the dispatcher, with retry and close buttons.</summary>
     public static GameObject Build(Transform parent, Action retry)
     {
-        var (go, card, texts) = Notice(parent, "NoConnection", TranslationKeys.NoConnectionBody, 480);
+        var (go, card, texts) = Notice(parent, "NoConnection", TranslationKeys.NoConnectionBody, 500);
         var retryButton = PopupLook.MainButton(card, "Retry", PopupLook.Info, 102, 280);
         texts.Add(PopupLook.Caption(retryButton), TranslationKeys.Retry);
         retryButton.AddListener(retry);
@@ -24,7 +24,7 @@ public static class NoConnectionPanel
     /// <summary>The speed upgrade's notice: the same card, closed with its one button.</summary>
     public static GameObject BuildSpeedNotice(Transform parent)
     {
-        var (go, card, texts) = Notice(parent, "NoConnectionSpeed", TranslationKeys.NoConnectionSpeed, 400);
+        var (go, card, texts) = Notice(parent, "NoConnectionSpeed", TranslationKeys.NoConnectionSpeed, 420);
         AddClose(card, go, texts, PopupLook.MainButton(card, "Close", PopupLook.Info, 26, 280));
         return go;
     }
