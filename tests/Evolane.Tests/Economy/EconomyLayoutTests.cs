@@ -62,6 +62,41 @@ public class EconomyLayoutTests
         Assert.True(redraw <= reads, $"{redraw} bytes for the redraws, {reads} for the store's reads");
     }
 
+    /// <summary>Canvas area that the drawn images under <paramref name="root"/> cover, counted as often as they overlap.</summary>
+    private static float ShadedArea(GameObject root)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        float area = 0;
+        foreach (var image in images)
+            if (image.Enabled && image.Color.A > 0.002f)
+            {
+                var r = Ui.RectOf(image).CanvasRect;
+                area += r.Width * r.Height;
+            }
+        return area;
+    }
+
+    [Theory]
+    // coins, so that every card can be bought (coloured over grey) or none can (grey only)
+    [InlineData(99999999)]
+    [InlineData(0)]
+    public void AnUpgradeCardShadesLittleMoreThanItsOwnArea(float coins)
+    {
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(coins));
+        game.Ticks(1);
+        var group = game.Upgrades.UpgradePanelGroup;
+        for (int i = 0; i < group.Transform.ChildCount; i++)
+        {
+            var card = group.Transform.GetChild(i).GameObject;
+            var rect = card.GetComponent<RectTransform>()!.CanvasRect;
+            // Every pixel once for the face, the price pill, the icon and the shine on a buyable card: a shadow
+            // drawn as a whole copy, or a grey face left under the coloured one, would double it.
+            float ratio = ShadedArea(card) / (rect.Width * rect.Height);
+            Assert.True(ratio < 1.9f, $"{card.Name} shades {ratio:F2} times its area");
+        }
+    }
+
     [Fact]
     public void TheWholeGameBuildsAndRunsWithTheEconomy()
     {
