@@ -89,15 +89,15 @@ public static class ServicesSceneBuilder
     private static GameObject BuildResetConfirm(Transform canvas)
     {
         var root = PopupLook.Screen(canvas, "ResetConfirm", interrupts: true);
-        var card = PopupLook.Card(root.Transform, new Vector2(420, 330));
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 330));
         Title(card, TranslationKeys.ResetProgress, Danger);
         var text = PopupLook.Text(card, 112, 90);
         Translated(text, TranslationKeys.ResetConfirm);
         var done = PopupLook.Text(card, 112, 90);
         Translated(done, TranslationKeys.ResetDone);
         done.GameObject.SetActive(false);
-        var yes = SmallButton(card, TranslationKeys.Reset, new Vector2(24, 236), new Vector2(178, 64), Danger);
-        var no = Ui.Button(card, TranslationKeys.Cancel, PopupLook.SecondaryFill, "", 22, Ink).At(Vector2.Zero, new Vector2(218, 236), new Vector2(178, 64), Vector2.Zero);
+        var yes = SmallButton(card, TranslationKeys.Reset, new Vector2(24, 236), new Vector2(198, 64), Danger);
+        var no = Ui.Button(card, TranslationKeys.Cancel, PopupLook.SecondaryFill, "", 22, Ink).At(Vector2.Zero, new Vector2(238, 236), new Vector2(198, 64), Vector2.Zero);
         Translated(PopupLook.Caption(no), TranslationKeys.Cancel);
         yes.AddListener(() =>
         {
@@ -106,7 +106,7 @@ public static class ServicesSceneBuilder
             done.GameObject.SetActive(true);
             yes.GameObject.SetActive(false);
             // Nothing is left to cancel: the one button left closes, in the middle.
-            Ui.RectOf(no).AnchoredPosition = new Vector2(121, 236);
+            Ui.RectOf(no).AnchoredPosition = new Vector2(131, 236);
             var caption = PopupLook.Caption(no).GetComponent<Translate>()!;
             caption.Key = TranslationKeys.Close;
             caption.TranslateByKey();
