@@ -17,6 +17,8 @@ public sealed class GalleryStage
         Scene = scene;
         Web = web;
         m_loop = new EngineLoop(scene);
+        // The setups call the game's components directly, outside the scene's entry points.
+        scene.Context.EnterForCaller();
     }
 
     public Scene Scene { get; }

@@ -14,9 +14,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// A game over the options' data folder. <paramref name="web"/> replaces the real network (the gallery decides
-    /// the connection itself); <paramref name="seed"/> fixes the game's random draws.
+    /// the connection itself).
     /// </summary>
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, IWebClient? web = null, int? seed = null)
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, IWebClient? web = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
@@ -32,9 +32,11 @@ public sealed class GameSession : IDisposable
             Web = web,
         };
         m_notifications = new DesktopNotifications(() => system.Now);
+        Seed = options.Seed ?? Environment.TickCount;
+        Log.Info(options.Seed == null ? $"Seed {Seed} (drawn; --seed {Seed} repeats this run)" : $"Seed {Seed}");
         Scene = GameScene.Build(Platform, new GameSceneOptions
         {
-            Seed = seed ?? Environment.TickCount,
+            Seed = Seed,
             Notifications = m_notifications,
             PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
@@ -55,6 +57,9 @@ public sealed class GameSession : IDisposable
     public FileResourceProvider Resources { get; }
     public Platform Platform { get; }
     public Scene Scene { get; }
+
+    /// <summary>The seed of this game's random draws, chosen on the command line or drawn.</summary>
+    public int Seed { get; }
 
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()

@@ -24,7 +24,7 @@ public static class OfflineIncomeCardBuilder
         var tripleCaption = PopupLook.Caption(triple);
         tripleCaption.GameObject.AddComponent<Translate>().Key = TranslationKeys.CollectX3;
         Ui.RectOf(tripleCaption).Stretch(left: 66, right: 10);
-        triple.AddListener(() => AdsManagerHandler.Use?.ShowRewardedOfflineIncome());
+        triple.AddListener(() => AdsManagerHandler.Use.ShowRewardedOfflineIncome());
 
         var collect = PopupLook.SecondaryButton(card, "CollectButton", 26, 340, 64);
         PopupLook.Caption(collect).GameObject.AddComponent<Translate>().Key = TranslationKeys.Collect;

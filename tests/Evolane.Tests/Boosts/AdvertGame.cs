@@ -57,6 +57,7 @@ internal sealed class AdvertGame
         };
         var scene = GameScene.Build(platform, options);
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var analytics = new RecordingAnalyticsSdk();
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
