@@ -13,10 +13,11 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>
-    /// Scale so the whole reference resolution fits on the screen, whatever its shape: for layers that must be
-    /// seen whole (popups), where a blend of width and height would push them over the edges of a wide window.
+    /// An area, in canvas units, that must be seen whole whatever the screen's shape (a popup's card): the scale
+    /// never grows past the one that fits it, where the blend of width and height would push it over the edges
+    /// of a wide window. Null leaves the blend alone.
     /// </summary>
-    public bool FitInside { get; set; }
+    public Vector2? FitSize { get; set; }
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
     /// <summary>Screen pixels per reference unit.</summary>
@@ -25,9 +26,10 @@ public sealed class Canvas : Component
         get
         {
             float w = ScreenSize.X / ReferenceResolution.X, h = ScreenSize.Y / ReferenceResolution.Y;
-            if (FitInside) return MathF.Min(w, h);
             // Logarithmic blend, so that halving one side and doubling the other cancels out.
-            return MathF.Pow(2f, MathUtil.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight));
+            float blend = MathF.Pow(2f, MathUtil.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight));
+            if (FitSize is not { } fit) return blend;
+            return MathF.Min(blend, MathF.Min(ScreenSize.X / fit.X, ScreenSize.Y / fit.Y));
         }
     }
 

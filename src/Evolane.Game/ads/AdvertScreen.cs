@@ -44,7 +44,8 @@ public sealed class AdvertScreen
     public static AdvertScreen Build(Transform canvas, Action close)
     {
         // Opaque, and it takes every pointer hit: nothing of the game shows through or answers under it.
-        var t = PopupLook.FittedLayer(canvas, "AdvertScreen");
+        // The advert reaches 280 units either side of the middle, and the bar over it is 148 high.
+        var t = PopupLook.FittedLayer(canvas, "AdvertScreen", new Vector2(520, 2 * (280 + 148)));
         var root = t.Parent!.GameObject;
         var page = Ui.Panel(t, "Page", AdvertCreatives.All[0].Page, 0f);
 
