@@ -12,8 +12,6 @@ public sealed class PopupQueue : Component
 
     public IReadOnlyList<Popup> Waiting => m_waiting;
 
-    protected override void OnCreated() => Scene.Context.Set(this);
-
     internal void Opened(Popup popup)
     {
         if (Shown == null || Shown == popup || !Shown.GameObject.ActiveInHierarchy)
