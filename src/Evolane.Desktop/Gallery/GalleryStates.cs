@@ -34,7 +34,7 @@ public static class GalleryStates
             new("evolution", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeAnimal(); g.Run(0.6f); }),
             new("income-upgrade", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeIncome(); g.Run(0.2f); }),
             new("speed-upgrade", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeSpeed(); g.Run(0.2f); }),
-            new("finish-approach", g => g.Until(() => FinishAhead(g, 6f, 14f), "the finish line just ahead", 180f), NearFinish()),
+            new("finish-approach", g => g.Until(() => FinishAhead(g, 38f, 46f), "the finish line just ahead", 180f), NearFinish()),
             new("finish-climb", g => { g.Until(() => FinishAhead(g, -100f, 0f), "the runner on the finish line", 180f); g.Run(1.2f); }, NearFinish()),
             new("finish-confetti", g => { g.Until(() => FinishAhead(g, -100f, 0f), "the runner on the finish line", 180f); g.Run(0.7f); }, NearFinish()),
             new("results", g => { g.Until(() => g.Get<PanelManager>().finishPanel.ActiveSelf, "the results card", 180f); g.Run(0.5f); }, NearFinish()),

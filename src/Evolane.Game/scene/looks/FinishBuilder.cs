@@ -7,7 +7,7 @@ namespace Evolane.Game;
 /// The finish: coloured steps up from the lane to a platform 3 units high (its top at the object's own y = 0),
 /// a chequered line across the platform, an arch over the top step with a chequered banner hanging from its
 /// crown, a long gentle ramp back down ahead, and the confetti thrown up when the runner crosses. The
-/// banner hangs high enough to stay above the camera's view while the runner stands on the platform.
+/// banner hangs high enough to stay at the top edge of the camera's view while the runner stands on the platform.
 /// </summary>
 internal static class FinishBuilder
 {
@@ -23,9 +23,9 @@ internal static class FinishBuilder
 
     private const float Rise = 3f;
     private const float ArchZ = -1.2f;
-    private const float ArchLegTop = 4f;
-    private const float ArchRadius = 5f;
-    private const float BannerY = 7.7f;
+    private const float ArchLegTop = 3.2f;
+    private const float ArchRadius = 4.7f;
+    private const float BannerY = 6.8f;
 
     public static void Build(GameObject finish)
     {
@@ -87,10 +87,10 @@ internal static class FinishBuilder
         float crown = ArchLegTop + ArchRadius;
         var board = Palette.Lit(s_platform);
         var black = Palette.Lit(Hue.Black);
-        Shapes.Add(v, PrimitiveShape.Cube, board, new(0f, BannerY, ArchZ), new(6f, 1.3f, 0.2f));
+        Shapes.Add(v, PrimitiveShape.Cube, board, new(0f, BannerY, ArchZ), new(5.6f, 1.2f, 0.2f));
         for (int row = 0; row < 2; row++)
             for (int col = row % 2; col < 10; col += 2)
-                Shapes.Add(v, PrimitiveShape.Cube, black, new(-2.7f + col * 0.6f, BannerY + 0.3f - row * 0.6f, ArchZ - 0.06f), new(0.6f, 0.6f, 0.12f));
+                Shapes.Add(v, PrimitiveShape.Cube, black, new(-2.52f + col * 0.56f, BannerY + 0.28f - row * 0.56f, ArchZ - 0.06f), new(0.56f, 0.56f, 0.12f));
         for (int side = -1; side <= 1; side += 2)
             Shapes.Add(v, PrimitiveShape.Cube, black, new(side * 2.2f, (BannerY + crown) * 0.5f, ArchZ), new(0.08f, crown - BannerY, 0.08f));
     }
