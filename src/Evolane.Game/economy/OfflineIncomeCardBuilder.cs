@@ -11,13 +11,13 @@ public static class OfflineIncomeCardBuilder
         var panel = PopupLook.Screen(canvas, "OfflineIncomePanel");
         panel.SetActive(false);
 
-        var card = PopupLook.Card(panel.Transform, new Vector2(420, 420));
+        var card = PopupLook.Card(panel.Transform, new Vector2(420, 460));
         PopupLook.Header(card, EconomyLook.Gold).GameObject.AddComponent<Translate>().Key = TranslationKeys.OfflineIncome;
 
-        EconomyLook.Icon(card, "Coin", EconomyLook.CoinSprite, new Vector2(0.5f, 0), new Vector2(-92, 160), new Vector2(64, 64));
+        // The coin over the amount, both centred, whatever the amount's width.
+        EconomyLook.Icon(card, "Coin", EconomyLook.CoinSprite, new Vector2(0.5f, 0), new Vector2(0, 148), new Vector2(64, 64));
         var amount = Ui.Label(card, "Amount", "", 58, PopupLook.Ink);
-        // The amount sits right of the coin; both stay clear of the card's edges.
-        EconomyLook.Row(amount, 126, 68, inset: 85, shift: 34);
+        EconomyLook.Row(amount, 184, 68, inset: 30);
 
         var triple = PopupLook.MainButton(card, "TripleButton", EconomyLook.AdvertButton, 108, 340);
         EconomyLook.Icon(triple.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
