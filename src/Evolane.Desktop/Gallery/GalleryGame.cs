@@ -22,7 +22,7 @@ public sealed class GalleryGame : IDisposable
         {
             WriteSave(m_scratch, state.Save ?? GalleryStates.PlayingSave, language);
             var web = new StubWebClient();
-            m_session = new GameSession(new DesktopOptions { DataDir = m_scratch, Seed = 1 }, new RecordingAudioBackend(), new WavClipLoader(), web);
+            m_session = new GameSession(new DesktopOptions { DataDir = m_scratch, Seed = 1 }, new RecordingAudioBackend(), new WavClipLoader(), web: web);
             Stage = new GalleryStage(m_session.Scene, web);
         }
         catch

@@ -76,14 +76,6 @@ public static class GalleryStates
                 g.Find("ResetConfirm").SetActive(true);
                 g.Run(0.3f);
             }),
-            new("reset-done", g =>
-            {
-                g.Run(1f);
-                g.Find("SettingsPanel").SetActive(true);
-                g.Find("ResetConfirm").SetActive(true);
-                g.Find(TranslationKeys.Reset).GetComponent<Engine.Button>()!.Click();
-                g.Run(0.3f);
-            }),
             new("rate-popup", g => { g.Run(1f); g.Get<RateGame>().GameObject.SetActive(true); g.Run(0.1f); g.Get<RateGame>().Rate(4); g.Run(0.2f); }),
             new("offline-income", g => { g.Run(1f); g.Get<CoinManager>().OfflineIncomePanel(12480); g.Run(0.3f); }),
         };

@@ -16,6 +16,7 @@ public sealed class FramePainter : IDisposable
     private readonly SpriteCache m_sprites = new();
     private readonly CanvasRenderer m_canvases;
     private readonly WorldLabelRenderer m_worldLabels;
+    private readonly CanvasOrder m_ui = new();
 
     public FramePainter()
     {
@@ -28,8 +29,11 @@ public sealed class FramePainter : IDisposable
 
     public int DrawCalls => m_world.DrawCalls;
 
-    /// <summary>Draws the scene between the window's begin and end of drawing; the profile, when given, marks each part.</summary>
-    public void Draw(Scene scene, Vector2 size, FrameProfile? profile = null)
+    /// <summary>
+    /// Draws the scene between the window's begin and end of drawing, with the keyboard's focus ring when
+    /// <paramref name="focus"/> is given; the profile, when given, marks each part.
+    /// </summary>
+    public void Draw(Scene scene, Vector2 size, FrameProfile? profile = null, UiFocus? focus = null)
     {
         Snapshot.Collect(scene);
         profile?.Mark(1);
@@ -37,7 +41,9 @@ public sealed class FramePainter : IDisposable
         profile?.Mark(2);
         if (Snapshot.Camera != null) m_worldLabels.Draw(Snapshot.WorldLabels, Snapshot.Camera, scene.Sprites);
         profile?.Mark(3);
-        foreach (var canvas in Snapshot.Canvases) m_canvases.Draw(canvas, size, scene.Sprites);
+        m_ui.Collect(Snapshot.Canvases, size);
+        m_canvases.Draw(m_ui, scene.Sprites);
+        if (focus != null) FocusRing.Draw(focus, m_ui);
         profile?.Mark(4);
     }
 

@@ -9,19 +9,21 @@ namespace Evolane.Desktop.Loop;
 /// <summary>One game on this computer: its files, its platform, the desktop's stand-ins for the SDKs and its scene.</summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly HttpWebClient? m_web;
+    private readonly HttpWebClient m_web;
     private readonly DesktopNotifications m_notifications;
 
     /// <summary>
-    /// A game over the options' data folder. <paramref name="web"/> replaces the real network (the gallery decides
-    /// the connection itself).
+    /// A game over the options' data folder. <paramref name="remembered"/> is the window's state from the last
+    /// launch, for the player's display preferences; <paramref name="web"/> replaces the real network (the
+    /// gallery decides the connection itself).
     /// </summary>
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, IWebClient? web = null)
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null,
+        IWebClient? web = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
         Resources = new FileResourceProvider(FileResourceProvider.FindAssets(), clips);
-        if (web == null) web = m_web = new HttpWebClient();
+        m_web = new HttpWebClient();
         var system = new DesktopSystemServices(options.DataDir);
         Platform = new Platform
         {
@@ -29,7 +31,10 @@ public sealed class GameSession : IDisposable
             Resources = Resources,
             System = system,
             Audio = audio,
-            Web = web,
+            // A balance run plays a connected player, as most are, without sending anything: every probe
+            // answers at once, so the rewarded adverts a bot takes are shown.
+            Web = web ?? (options.ReportDir != null ? new StubWebClient() : m_web),
+            Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);
         Seed = options.Seed ?? Environment.TickCount;
@@ -47,8 +52,14 @@ public sealed class GameSession : IDisposable
         }.ApplyTo(Scene);
         if (options.Autoplay)
         {
-            // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings { Progress = options.Headless ? Console.WriteLine : null });
+            // Headless runs print the bot's progress, every game minute or, for the long runs of a report, every
+            // game hour; in a window it goes to the log.
+            Scene.Context.Set(new AutoplaySettings
+            {
+                Bot = options.Bot,
+                Progress = options.Headless ? Console.WriteLine : null,
+                ReportEverySeconds = options.ReportDir != null ? 3600f : 60f,
+            });
         }
     }
 
@@ -71,6 +82,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         m_notifications.Dispose();
-        m_web?.Dispose();
+        m_web.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Evolane.Desktop.Audio;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Input;
+using Evolane.Desktop.Interface;
 using Evolane.Engine;
 using Raylib_cs;
 
@@ -24,9 +25,11 @@ public static class WindowHost
         // The game is put together while the window opens: neither needs the other, and each is a good part
         // of the time to the first frame. Only the created and enabled hooks run on the builder's thread; every
         // frame, step and callback after them runs on this one.
-        var building = Task.Run(() => new GameSession(options, backend, clips));
+        var remembered = WindowStateFile.Load(options.DataDir);
+        var building = Task.Run(() => new GameSession(options, backend, clips, remembered));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
+        var (width, height) = WindowPlacement.OpeningSize(options, remembered);
+        Raylib.InitWindow(width, height, "Evolane");
         if (!Raylib.IsWindowReady())
         {
             building.GetAwaiter().GetResult().Dispose();
@@ -35,6 +38,9 @@ public static class WindowHost
             return 3;
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinWindowWidth, DesktopOptions.MinWindowHeight);
+        var icon = GameIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         // Escape must not quit by accident; the window's close button does.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself (see FramePacer).
@@ -51,6 +57,8 @@ public static class WindowHost
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
             var focus = new WindowStateWatch(scene);
+            var placement = new WindowPlacement(options, session.Platform.Display);
+            placement.AfterOpen(remembered);
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
@@ -76,6 +84,7 @@ public static class WindowHost
                         loop.Advance(Math.Min(dt, 0.25));
                     }
                     else Thread.Sleep(20);
+                    placement.Update(running && input.Pressed(KeyboardKey.F11));
                     session.Resources.Poll();
                     audio?.Update();
                     profile?.Mark(0);
@@ -83,7 +92,7 @@ public static class WindowHost
                     Raylib.BeginDrawing();
                     try
                     {
-                        painter.Draw(scene, size, profile);
+                        painter.Draw(scene, size, profile, input.Focus);
                         frame++;
                         capture = options.ScreenshotFile != null && frame >= options.Frames;
                         if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
@@ -99,6 +108,7 @@ public static class WindowHost
                 pacer.Wait();
             }
 
+            placement.Save();
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
             if (profile != null) Console.WriteLine(painter.DescribeBatches());

@@ -44,10 +44,9 @@ public sealed class AdvertScreen
     public static AdvertScreen Build(Transform canvas, Action close)
     {
         // Opaque, and it takes every pointer hit: nothing of the game shows through or answers under it.
-        // The advert reaches 280 units either side of the middle, and the bar over it is 148 high.
-        var t = PopupLook.FittedLayer(canvas, "AdvertScreen", new Vector2(520, 2 * (280 + 148)));
-        var root = t.Parent!.GameObject;
-        var page = Ui.Panel(t, "Page", AdvertCreatives.All[0].Page, 0f);
+        var page = Ui.Panel(canvas, "AdvertScreen", AdvertCreatives.All[0].Page, 0f);
+        var root = page.GameObject;
+        var t = root.Transform;
 
         var bar = Ui.Panel(t, "TopBar", new Color(0, 0, 0, 0.28f), 0f);
         bar.RaycastTarget = false;
@@ -62,18 +61,24 @@ public sealed class AdvertScreen
         // Under the badge and the buttons: "Reward in N s" is too long to share their row in every language.
         var countdown = Ui.Label(t, "Countdown", "", 28, Color.White).At(new(0.5f, 0f), new(0, 90), new(480, 44));
 
-        var art = Ui.Panel(t, "Art", Color.White, 0f, AdvertCreatives.All[0].Sprite).At(new(0.5f, 0.5f), new(0, -150), new(260, 260), new(0.5f, 0.5f));
-        var title = Ui.Label(t, "Title", "", 44, Color.White, outline: new Color(0, 0, 0, 0.3f)).At(new(0.5f, 0.5f), new(0, 30), new(480, 64), new(0.5f, 0.5f));
-        var text = Ui.Label(t, "Text", "", 26, new Color(1, 1, 1, 0.92f)).At(new(0.5f, 0.5f), new(0, 120), new(460, 100), new(0.5f, 0.5f));
-        var cta = Ui.Panel(t, "Install", AdvertCreatives.All[0].Accent, 0.5f).At(new(0.5f, 0.5f), new(0, 240), new(300, 80), new(0.5f, 0.5f));
+        // The advert itself, below the bar; shrunk, with all it holds, to fit a low window or a large UI size.
+        var ad = Ui.Element(t, "Advert").Place(new(0.5f, 0.5f), new(0, 74), new(520, 660));
+        ad.FitsScreen = true;
+        var a = ad.Transform;
+        var art = Ui.Panel(a, "Art", Color.White, 0f, AdvertCreatives.All[0].Sprite).At(new(0.5f, 0f), new(0, 0), new(260, 260), new(0.5f, 0f));
+        var title = Ui.Label(a, "Title", "", 44, Color.White, outline: new Color(0, 0, 0, 0.3f)).At(new(0.5f, 0f), new(0, 286), new(480, 64), new(0.5f, 0f));
+        var text = Ui.Label(a, "Text", "", 26, new Color(1, 1, 1, 0.92f)).At(new(0.5f, 0f), new(0, 366), new(460, 100), new(0.5f, 0f));
+        var cta = Ui.Panel(a, "Install", AdvertCreatives.All[0].Accent, 0.5f).At(new(0.5f, 0f), new(0, 500), new(300, 80), new(0.5f, 0f));
         var install = Ui.Label(cta.Transform, "Caption", "", 32, Color.FromHex("#2A2A2A"));
         var earned = Ui.Label(t, "Earned", "", 34, Color.FromHex("#7CFC9A"), outline: new Color(0, 0, 0, 0.4f))
             .At(new(0.5f, 1f), new(0, -50), new(480, 50));
 
         var closeButton = Ui.Button(t, "Close", Color.White, "", 26, PopupLook.Ink).At(new(1f, 0f), new(-20, 20), new(180, 56));
         closeButton.AddListener(close);
+        closeButton.Role = ButtonRole.Cancel;
         var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.9f), "", 24, PopupLook.Ink).At(new(1f, 0f), new(-20, 20), new(180, 56));
         skipButton.AddListener(close);
+        skipButton.Role = ButtonRole.Cancel;
 
         // Looked up when the advert opens, in the language chosen by then.
         root.AddComponent<PanelTexts>()

@@ -85,6 +85,7 @@ public sealed class BoostOfferCard : Component
 
         var loseIt = PopupLook.SecondaryButton(t, "LoseIt", 26);
         texts.Add(PopupLook.Caption(loseIt), TranslationKeys.NoThanks);
+        loseIt.Role = ButtonRole.Cancel;
         loseIt.AddListener(() =>
         {
             loseIt.GameObject.SetActive(false);

@@ -45,5 +45,6 @@ public static class NoConnectionPanel
     {
         texts.Add(PopupLook.Caption(close), TranslationKeys.Close);
         close.AddListener(() => panel.SetActive(false));
+        close.Role = ButtonRole.Cancel;
     }
 }

@@ -33,6 +33,7 @@ public static class OfflineIncomeCardBuilder
             coins.OfflineCollect();
             coins.offlineIncomePanel.SetActive(false);
         });
+        collect.Role = ButtonRole.Cancel;
 
         coins.offlineIncomePanel = panel;
         coins.offlineIncomeText = amount;

@@ -42,6 +42,8 @@ public static class ResultsPanelBuilder
             manager.ContinueGame();
             panelObject.SetActive(false);
         });
+        // Escape (or a pad's B) closes the results as the button does: the one way on.
+        button.Role = ButtonRole.Cancel;
 
         panelObject.SetActive(false);
         manager.finishPanel = panelObject;

@@ -16,9 +16,8 @@ public sealed class Popup : Component
     /// <summary>Open, but waiting for the popup on screen to close.</summary>
     public bool IsWaiting => Group is { Alpha: 0f };
 
-    // On the popup's own canvas, where the pointer's hit-testing of that layer sees it; built with the popup,
-    // as adding a component while the object is being shown would change its component list.
-    private CanvasGroup? Group => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>() : null;
+    // Built with the popup: adding a component while the object is being shown would change its component list.
+    private CanvasGroup? Group => GameObject.GetComponent<CanvasGroup>();
 
     private PopupQueue? Queue => Scene.Context.Get<PopupQueue>();
 

@@ -25,48 +25,27 @@ public static class PopupLook
     public const float ButtonHeight = 80f;
     private const float ShadowDrop = 7f;
 
-    /// <summary>Canvas units kept clear round a card at the window's edges.</summary>
-    private const float Margin = 16f;
-
     /// <summary>
-    /// A popup's root under <paramref name="parent"/>. Everything it shows sits on its <see cref="Layer"/>, a
-    /// canvas of its own that fits inside any window shape: the dim layer first, which takes every pointer hit,
-    /// then the card. One that <paramref name="pauses"/> holds the game still while it is on screen; one that
-    /// <paramref name="interrupts"/> answers a button of the popup on screen and goes in front of it.
+    /// A popup's root under <paramref name="parent"/>: the dim layer, which takes every pointer hit. One that
+    /// <paramref name="pauses"/> holds the game still while it is on screen; one that <paramref name="interrupts"/>
+    /// answers a button of the popup on screen and goes in front of it.
     /// </summary>
     public static GameObject Screen(Transform parent, string name, bool pauses = false, bool interrupts = false)
     {
-        // The card sets the area to fit once its size is known.
-        var go = FittedLayer(parent, name, Vector2.One).Parent!.GameObject;
-        Ui.Panel(Layer(go), "Dim", Backdrop, 0f);
+        var go = Ui.Panel(parent, name, Backdrop, 0f).GameObject;
+        go.AddComponent<CanvasGroup>();
         // Before the popup's own marker: a closing popup resumes the game before the next one takes the screen.
         if (pauses) go.AddComponent<PauseUnpause>();
         go.AddComponent<Popup>().interrupts = interrupts;
         return go;
     }
 
-    /// <summary>
-    /// An element over the whole window whose one child, returned, is a canvas of its own that shrinks where
-    /// needed to show <paramref name="fit"/> canvas units whole at any window shape; what must be seen whole goes on it.
-    /// </summary>
-    public static Transform FittedLayer(Transform parent, string name, Vector2 fit)
-    {
-        var root = Ui.Element(parent, name);
-        var layer = Ui.Element(root.Transform, "Layer").GameObject;
-        layer.AddComponent<Canvas>().FitSize = fit;
-        layer.AddComponent<CanvasGroup>();
-        return layer.Transform;
-    }
-
-    /// <summary>The canvas of a popup built by <see cref="Screen"/>, which its card and texts go on.</summary>
-    public static Transform Layer(GameObject popup) => popup.Transform.GetChild(0);
-
     /// <summary>The card centred on a popup's dim layer (shifted by <paramref name="offset"/>), with its shadow.</summary>
     public static Transform Card(Transform screen, Vector2 size, Vector2 offset = default)
     {
-        var layer = Layer(screen.GameObject);
-        layer.GameObject.GetComponent<Canvas>()!.FitSize = new Vector2(size.X + 2 * (Margin + MathF.Abs(offset.X)), size.Y + 2 * (Margin + MathF.Abs(offset.Y)));
-        var root = Ui.Element(layer, "CardRoot").Place(new Vector2(0.5f, 0.5f), offset, size);
+        var root = Ui.Element(screen, "CardRoot").Place(new Vector2(0.5f, 0.5f), offset, size);
+        // Shrunk, with all it holds, to fit a low window or a large UI size.
+        root.FitsScreen = true;
         DropShadow(root.Transform, ShadowDrop, inset: size.X * CardRoundness * 0.5f);
         return Ui.Panel(root.Transform, "Card", CardColor, CardRoundness).Transform;
     }

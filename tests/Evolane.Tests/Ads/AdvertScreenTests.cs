@@ -29,8 +29,8 @@ public class AdvertScreenTests
         var root = game.Network.Screen.Root;
         var canvas = game.Scene.Find<Canvas>()!;
         Assert.Equal(canvas.Transform.ChildCount - 1, root.Transform.GetSiblingIndex());
-        // The page is the first thing on the advert's own layer, and fills it: the whole window.
-        var page = root.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Image>()!;
+        // The page is the advert's root, and fills the whole window.
+        var page = root.GetComponent<Image>()!;
         Assert.Equal(1f, page.Color.A);
         var input = new UiInput(game.Scene) { ScreenSize = new(540, 960) };
         var rect = Ui.RectOf(page).ScreenRect;
