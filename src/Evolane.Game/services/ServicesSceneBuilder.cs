@@ -103,24 +103,11 @@ public static class ServicesSceneBuilder
         Title(card, TranslationKeys.ResetProgress, Danger);
         var text = PopupLook.Text(card, 112, 90);
         Translated(text, TranslationKeys.ResetConfirm);
-        var done = PopupLook.Text(card, 112, 90);
-        Translated(done, TranslationKeys.ResetDone);
-        done.GameObject.SetActive(false);
         var yes = SmallButton(card, TranslationKeys.Reset, new Vector2(24, 236), new Vector2(198, 64), Danger);
         var no = Ui.Button(card, TranslationKeys.Cancel, Light, "", 22, Ink).At(Vector2.Zero, new Vector2(238, 236), new Vector2(198, 64), Vector2.Zero);
         Translated(PopupLook.Caption(no), TranslationKeys.Cancel);
-        yes.AddListener(() =>
-        {
-            SaveData.Use.DeleteSaveData();
-            text.GameObject.SetActive(false);
-            done.GameObject.SetActive(true);
-            yes.GameObject.SetActive(false);
-            // Nothing is left to cancel: the one button left closes, in the middle.
-            Ui.RectOf(no).AnchoredPosition = new Vector2(131, 236);
-            var caption = PopupLook.Caption(no).GetComponent<Translate>()!;
-            caption.Key = TranslationKeys.Close;
-            caption.TranslateByKey();
-        });
+        // The fresh game replaces this one, panel and all, before the next frame.
+        yes.AddListener(() => ProgressReset.Use.Request());
         no.Role = ButtonRole.Cancel;
         no.AddListener(() => root.SetActive(false));
         root.SetActive(false);

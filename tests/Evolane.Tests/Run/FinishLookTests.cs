@@ -8,7 +8,7 @@ public class FinishLookTests
 {
     [Theory]
     [InlineData("en", "Stage 3 complete!", "Place", "Total distance: 2.7 km")]
-    [InlineData("ru", "Этап 3 пройден!", "Место", "Всего пройдено: 2.7 км")]
+    [InlineData("ru", "Этап 3 пройден!", "Место", "Всего пройдено: 2,7 км")]
     public void CrossingTheLineThrowsConfettiAndTheResultsCardNamesTheStageJustRun(string language, string title, string placeCaption, string distance)
     {
         var game = RunGame.Start(save =>
