@@ -61,15 +61,16 @@ public sealed class AdvertScreen
         // Under the badge and the buttons: "Reward in N s" is too long to share their row in every language.
         var countdown = Ui.Label(t, "Countdown", "", 28, Color.White).At(new(0.5f, 0f), new(0, 90), new(480, 44));
 
-        // The advert itself, below the bar; shrunk, with all it holds, to fit a low window or a large UI size.
-        var ad = Ui.Element(t, "Advert").Place(new(0.5f, 0.5f), new(0, 74), new(520, 660));
+        // The advert itself, in the middle of the page below the bar, small enough to fit under it in a wide
+        // window; shrunk, with all it holds, to fit a low window or a large UI size.
+        var ad = Ui.Element(t, "Advert").Place(new(0.5f, 0.5f), new(0, 74), new(520, 430));
         ad.FitsScreen = true;
         var a = ad.Transform;
-        var art = Ui.Panel(a, "Art", Color.White, 0f, AdvertCreatives.All[0].Sprite).At(new(0.5f, 0f), new(0, 0), new(260, 260), new(0.5f, 0f));
-        var title = Ui.Label(a, "Title", "", 44, Color.White, outline: new Color(0, 0, 0, 0.3f)).At(new(0.5f, 0f), new(0, 286), new(480, 64), new(0.5f, 0f));
-        var text = Ui.Label(a, "Text", "", 26, new Color(1, 1, 1, 0.92f)).At(new(0.5f, 0f), new(0, 366), new(460, 100), new(0.5f, 0f));
-        var cta = Ui.Panel(a, "Install", AdvertCreatives.All[0].Accent, 0.5f).At(new(0.5f, 0f), new(0, 500), new(300, 80), new(0.5f, 0f));
-        var install = Ui.Label(cta.Transform, "Caption", "", 32, Color.FromHex("#2A2A2A"));
+        var art = Ui.Panel(a, "Art", Color.White, 0f, AdvertCreatives.All[0].Sprite).At(new(0.5f, 0f), new(0, 0), new(170, 170), new(0.5f, 0f));
+        var title = Ui.Label(a, "Title", "", 40, Color.White, outline: new Color(0, 0, 0, 0.3f)).At(new(0.5f, 0f), new(0, 184), new(480, 60), new(0.5f, 0f));
+        var text = Ui.Label(a, "Text", "", 24, new Color(1, 1, 1, 0.92f)).At(new(0.5f, 0f), new(0, 250), new(460, 96), new(0.5f, 0f));
+        var cta = Ui.Panel(a, "Install", AdvertCreatives.All[0].Accent, 0.5f).At(new(0.5f, 0f), new(0, 358), new(280, 72), new(0.5f, 0f));
+        var install = Ui.Label(cta.Transform, "Caption", "", 30, Color.FromHex("#2A2A2A"));
         var earned = Ui.Label(t, "Earned", "", 34, Color.FromHex("#7CFC9A"), outline: new Color(0, 0, 0, 0.4f))
             .At(new(0.5f, 1f), new(0, -50), new(480, 50));
 
