@@ -58,7 +58,7 @@ public sealed class BoostOfferCard : Component
         var go = PopupLook.Screen(parent, look.Name, pauses: true);
         var texts = go.AddComponent<PanelTexts>();
         var offer = go.AddComponent<BoostOfferCard>();
-        var t = PopupLook.Card(go.Transform, new Vector2(440, 600), new Vector2(0, -40));
+        var t = PopupLook.Card(go.Transform, new Vector2(440, 600));
         offer.m_card = t;
 
         texts.Add(PopupLook.Header(t, look.Color), look.TitleKey);
