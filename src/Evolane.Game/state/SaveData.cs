@@ -15,6 +15,9 @@ public sealed class SaveData : Component
 
     private List<string> m_localKeysData = new();
     private List<string?> m_localValuesData = new();
+    // Where each key sits in the lists: a save of many entries loads, and every read finds its key, without a
+    // scan of all the keys before it.
+    private Dictionary<string, int> m_positions = new(StringComparer.Ordinal);
     private bool m_isDeleting;
 
     public static SaveData Use => GameContext.Current.Get<SaveData>()!;
@@ -35,6 +38,7 @@ public sealed class SaveData : Component
         Scene.Context.Set(this);
         m_localKeysData = new List<string>();
         m_localValuesData = new List<string?>();
+        m_positions = new Dictionary<string, int>(StringComparer.Ordinal);
         var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();
         foreach (var piece in text.Split('~'))
         {
@@ -42,8 +46,7 @@ public sealed class SaveData : Component
             // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
             // as every read would see it anyway.
             if (parts.Length < 2 || IndexOf(parts[0]) >= 0) continue;
-            m_localKeysData.Add(parts[0]);
-            m_localValuesData.Add(parts[1]);
+            Add(parts[0], parts[1]);
         }
         Localization.Use.Load();
         Audio?.SetMuteSounds(GetBool("mute-sfx", false));
@@ -93,13 +96,7 @@ public sealed class SaveData : Component
 
     private static bool HasSeparator(string? text) => text != null && text.AsSpan().IndexOfAny('~', '^') >= 0;
 
-    private int IndexOf(string key)
-    {
-        var keys = m_localKeysData;
-        for (int i = 0; i < keys.Count; i++)
-            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
-        return -1;
-    }
+    private int IndexOf(string key) => m_positions.TryGetValue(key, out var i) ? i : -1;
 
     /// <summary>
     /// The stored text, or the default (stored on the way) when the key is missing. A value written absent reads
@@ -121,9 +118,15 @@ public sealed class SaveData : Component
 
     private string Append(string key, string value)
     {
+        Add(key, value);
+        return value;
+    }
+
+    private void Add(string key, string? value)
+    {
+        m_positions.Add(key, m_localKeysData.Count);
         m_localKeysData.Add(key);
         m_localValuesData.Add(value);
-        return value;
     }
 
     /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
@@ -138,7 +141,7 @@ public sealed class SaveData : Component
         }
         int i = IndexOf(key);
         if (i >= 0) m_localValuesData[i] = value;
-        else { m_localKeysData.Add(key); m_localValuesData.Add(value); }
+        else Add(key, value);
 
         switch (key)
         {

@@ -67,10 +67,19 @@ public class SaveCultureTests
     [InlineData("1,234568E+07", 12345680f)]
     [InlineData("1.5", 1.5f)]
     [InlineData("1,2,3", 0f)]
-    [InlineData("1.234,5", 0f)]
-    public void OlderCommaDecimalTextsReadTheSameUnderEveryCulture(string stored, float expected)
+    [InlineData("1.234,5", 1234.5f)]
+    [InlineData("1,234.5", 1234.5f)]
+    [InlineData("1,234,567", 1234567f)]
+    [InlineData("1 234,5", 1234.5f)]
+    [InlineData("\u00A01\u00A0234\u066B5", 1234.5f)]
+    [InlineData("\u061C-12\u066B5", -12.5f)]
+    [InlineData("\u22122.5E+03", -2500f)]
+    [InlineData("1,23.4", 0f)]
+    [InlineData("12.5,3", 0f)]
+    [InlineData("1.5,5E3,1", 0f)]
+    public void FloatTextsOfAnyCultureReadTheSameUnderEveryCulture(string stored, float expected)
     {
-        foreach (var culture in new[] { "en-US", "de-DE", "ru-RU", "" })
+        foreach (var culture in new[] { "en-US", "de-DE", "ru-RU", "tr-TR", "ar-SA", "" })
         {
             var read = Under(culture, () =>
             {
