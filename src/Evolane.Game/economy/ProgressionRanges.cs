@@ -79,11 +79,13 @@ public static class ProgressionRanges
     public static string SoundValue(string text, SavedRange range)
     {
         if (range.IsInt && SaveText.TryInt(text, out var whole) && whole >= range.Min && whole <= range.Max) return text;
-        if (!range.IsInt && SaveText.TryFloat(text, out var real) && real >= range.Min && real <= range.Max) return text;
+        // Float keys are compared as the floats the game reads, so that a bound such as 11.77 holds its own text.
+        float low = (float)range.Min, high = (float)range.Max;
+        if (!range.IsInt && SaveText.TryFloat(text, out var real) && real >= low && real <= high) return text;
         // An integer written as a float ("3.0") keeps its value; only a text that is no number takes the fallback.
         double value = SaveText.TryFloat(text, out var read) && !float.IsNaN(read) ? read : range.Fallback;
-        value = Math.Clamp(range.IsInt ? Math.Round(value) : value, range.Min, range.Max);
-        return range.IsInt ? SaveText.FromInt((int)value) : SaveText.FromFloat((float)value);
+        if (range.IsInt) return SaveText.FromInt((int)Math.Clamp(Math.Round(value), range.Min, range.Max));
+        return SaveText.FromFloat(Math.Clamp((float)value, low, high));
     }
 
     private static string Quoted(string text) =>

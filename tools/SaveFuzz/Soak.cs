@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Evolane.Engine;
+
+namespace Evolane.SaveFuzz;
+
+/// <summary>
+/// A long game with the bot playing, from a new save: any exception fails it, and the managed heap after a full
+/// collection is printed at every game hour so growth shows. The recording audio's list of played sounds is
+/// emptied each hour: it is a record for tests, not part of the game's memory.
+/// </summary>
+public static class Soak
+{
+    public static int Run(double hours, int seed, Action<string> print)
+    {
+        TrialLog.Install();
+        var log = new TrialLog();
+        using var _ = log.Begin();
+        var folder = Path.Combine(Path.GetTempPath(), $"evolane-soak-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var game = new HeadlessGame(folder, System.Globalization.CultureInfo.InvariantCulture, seed, HeadlessGame.LoadResources());
+            var audio = (RecordingAudioBackend)game.Scene.Platform.Audio;
+            var clock = Stopwatch.StartNew();
+            long first = 0;
+            for (int hour = 1; hour <= hours; hour++)
+            {
+                while (game.Seconds < hour * 3600.0) game.Tick();
+                audio.Played.Clear();
+                long heap = GC.GetTotalMemory(forceFullCollection: true);
+                if (hour == 1) first = heap;
+                print($"game hour {hour,2}: managed heap {heap / 1024.0:F0} KiB ({100.0 * heap / first:F1} % of hour 1), "
+                    + $"{game.Scene.FindAll<object>(includeInactive: true).Count} components, errors {log.ErrorCount}, wall {clock.Elapsed.TotalSeconds:F0} s");
+            }
+            game.Quit();
+            print($"exceptions in components: {game.Scene.HookFailures}; errors logged: {log.ErrorCount}");
+            if (log.FirstError != null) print("first error: " + log.FirstError);
+            return game.Scene.HookFailures == 0 && log.ErrorCount == 0 ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
