@@ -7,9 +7,9 @@ namespace Evolane.SaveFuzz;
 /// <summary>Values no player should ever see, on the screen or in the save.</summary>
 public static partial class AbsurdValues
 {
-    // Not-a-number and infinity in any spelling, exponent forms, negative numbers, and integers long enough to
-    // be a wrapped or unbounded value (the largest price and level have six digits).
-    [GeneratedRegex(@"NaN|Infinity|∞|\d[eE][+-]?\d|(^|[^\w])-\d|\d{10,}")]
+    // Not-a-number and infinity in any spelling, exponent forms, negative numbers, the ends of the 32-bit range
+    // (a wrapped or unchecked integer), and numbers longer than any float holds digits for.
+    [GeneratedRegex(@"NaN|Infinity|∞|\d[eE][+-]?\d|(^|[^\w])-\d|214748364[78]|4294967295|\d{16,}")]
     private static partial Regex Absurd();
 
     public static void OnScreen(Scene scene, List<string> into)
@@ -20,7 +20,12 @@ public static partial class AbsurdValues
             if (Absurd().IsMatch(label.Text)) into.Add($"world label '{label.GameObject.Name}' shows \"{Cut(label.Text)}\"");
     }
 
-    /// <summary>Every progression key of the saved text must hold a sound value of its range.</summary>
+    /// <summary>
+    /// Every progression key of the saved text must hold a readable value of its range. The keys that upgrades
+    /// raise (resting speed, its divisor, the income per coin) may end a game above the bound they were repaired
+    /// to at start by at most what every upgrade together adds: the upgrades still to buy are what is left of a
+    /// full set, so twice the span from a new game's value bounds them.
+    /// </summary>
     public static void InSave(string? application, IReadOnlyList<SavedRange> ranges, List<string> into)
     {
         if (application == null) { into.Add("the save has no application entry"); return; }
@@ -31,8 +36,11 @@ public static partial class AbsurdValues
             if (parts.Length >= 2) values.TryAdd(parts[0], parts[1]);
         }
         foreach (var range in ranges)
-            if (values.TryGetValue(range.Key, out var text) && ProgressionRanges.SoundValue(text, range) != text)
+        {
+            var played = range.IsInt ? range : range with { Max = Math.Min(float.MaxValue, range.Max + Math.Max(0, range.Max - range.Fallback)) };
+            if (values.TryGetValue(range.Key, out var text) && ProgressionRanges.SoundValue(text, played) != text)
                 into.Add($"saved \"{range.Key}\" holds \"{Cut(text)}\"");
+        }
     }
 
     private static string Cut(string text) => text.Length <= 60 ? text : text[..60] + "…";

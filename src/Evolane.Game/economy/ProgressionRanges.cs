@@ -10,8 +10,11 @@ namespace Evolane.Game;
 /// </summary>
 public static class ProgressionRanges
 {
-    /// <summary>Stage numbers stop here, far past any real game, so the next finish never wraps them round.</summary>
-    public const int MaxStage = 999_999_999;
+    /// <summary>
+    /// Stage numbers stop here, so the next finish never wraps them round: more than nine years of play without a
+    /// break at the fastest pace, and the total distance of so many stages still reads as a plain number.
+    /// </summary>
+    public const int MaxStage = 9_999_999;
 
     /// <summary>The longest designer time a save may carry (stage length, interval between offers or rivals).</summary>
     public const float MaxDesignerSeconds = 3600f;

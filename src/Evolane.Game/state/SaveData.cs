@@ -36,17 +36,31 @@ public sealed class SaveData : Component
     private void GetSaveData()
     {
         Scene.Context.Set(this);
-        m_localKeysData = new List<string>();
-        m_localValuesData = new List<string?>();
-        m_positions = new Dictionary<string, int>(StringComparer.Ordinal);
         var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();
-        foreach (var piece in text.Split('~'))
+        // Sized once for every entry the text can hold, so a large save is not copied over and over as it grows.
+        int capacity = text.AsSpan().Count('~') + 1;
+        m_localKeysData = new List<string>(capacity);
+        m_localValuesData = new List<string?>(capacity);
+        m_positions = new Dictionary<string, int>(capacity, StringComparer.Ordinal);
+        // Walked in place rather than split: a save of a million entries would otherwise make millions of
+        // throw-away strings before the game could start.
+        var rest = text.AsSpan();
+        while (true)
         {
-            var parts = piece.Split('^');
-            // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
-            // as every read would see it anyway.
-            if (parts.Length < 2 || IndexOf(parts[0]) >= 0) continue;
-            Add(parts[0], parts[1]);
+            int end = rest.IndexOf('~');
+            var piece = end < 0 ? rest : rest[..end];
+            int caret = piece.IndexOf('^');
+            if (caret >= 0)
+            {
+                var value = piece[(caret + 1)..];
+                int further = value.IndexOf('^');
+                // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
+                // as every read would see it anyway. Parts after a second '^' are ignored.
+                var key = piece[..caret].ToString();
+                if (IndexOf(key) < 0) Add(key, (further < 0 ? value : value[..further]).ToString());
+            }
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
         Localization.Use.Load();
         Audio?.SetMuteSounds(GetBool("mute-sfx", false));

@@ -27,7 +27,7 @@ public class ProgressionRangesTests
         { "coins", "Infinity", "3.402823E+38" },
         { "coins", "-5", "0" },
         { "coin-per-one", "-3", "1" },
-        { "current-stage", "2147483647", "999999999" },
+        { "current-stage", "2147483647", "9999999" },
         { "income-level", "-2147483648", "1" },
         { "speed-level", "1e9", "331" },
         { "fake-player-spawn", "0", "0.5" },
@@ -71,13 +71,18 @@ public class ProgressionRangesTests
     {
         var game = RunGame.Start(save =>
         {
-            save["current-stage"] = "999999999";
+            save["current-stage"] = "9999999";
             save["time-left-distance"] = "59.5";
-        });
+        }, resources: TestGame.StandardResources());
         game.ClearLane();
         game.Ticks(RunGame.StepsIn(1));
         Assert.True(game.Clock.timeOver);
         Assert.Equal(ProgressionRanges.MaxStage, game.Store.GetInt("current-stage", 0));
+
+        // The results of so long a game still read as plain numbers.
+        game.Results.isTimeToFinishPanel = true;
+        game.Ticks(RunGame.StepsIn(3.1f));
+        Assert.Equal("Total distance: 34999984193536 km", game.Results.completeDistanceText.Text);
     }
 
     [Fact]
