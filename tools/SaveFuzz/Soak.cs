@@ -5,7 +5,8 @@ namespace Evolane.SaveFuzz;
 
 /// <summary>
 /// A long game with the bot playing, from a new save: any exception fails it, and the managed heap after a full
-/// collection is printed at every game hour so growth shows. The recording audio's list of played sounds is
+/// collection is printed at every game hour (at the same point of the stage then running) so growth
+/// shows. The recording audio's list of played sounds is
 /// emptied each hour: it is a record for tests, not part of the game's memory.
 /// </summary>
 public static class Soak
@@ -26,6 +27,10 @@ public static class Soak
             for (int hour = 1; hour <= hours; hour++)
             {
                 while (game.Seconds < hour * 3600.0) game.Tick();
+                // Measured at the same point of a stage each hour, ten seconds into its running time: around a finish
+                // the lane holds two roads' tiles, and the heap with them.
+                var stage = game.Scene.Context.Get<Evolane.Game.DistanceManager>()!;
+                while (stage.timeOver || stage.TimeLeft < 10f || stage.TimeLeft > 11f) game.Tick();
                 audio.Played.Clear();
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
                 if (hour == 1) first = heap;

@@ -13,7 +13,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private List<Action> m_queue = new();
     private List<Action> m_running = new();
     private readonly List<LocalAdvert> m_active = new();
-    private readonly List<AdRequestRecord> m_requests = new();
+    private readonly RecentList<AdRequestRecord> m_requests = new();
     private RequestConfiguration m_configuration = new RequestConfiguration.Builder().Build();
     private GameRandom? m_random;
     private Action? m_onInitialized;

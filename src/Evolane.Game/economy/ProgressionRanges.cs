@@ -30,8 +30,10 @@ public static class ProgressionRanges
         return new SavedRange[]
         {
             new("coins", false, 0, float.MaxValue, c.Coins),
-            // The first drag adds two units of resting speed, every speed and animal upgrade one.
-            new("speed-player", false, 1, c.UnlockSpeed + 2 + speedLevels + species, c.UnlockSpeed),
+            // The first drag adds two units of resting speed, every speed and animal upgrade one. At 0 the runner
+            // stands and the stage clock waits, which a speed upgrade mends; below it the runner would run away
+            // from the finish line.
+            new("speed-player", false, 0, c.UnlockSpeed + 2 + speedLevels + species, c.UnlockSpeed),
             new("income-level", true, 1, incomeLevels, 1),
             new("income-level-cost", true, UpgradeCosts.Income(0), UpgradeCosts.Income(UpgradeCosts.IncomeEntries - 1), 20),
             new("speed-level", true, 1, speedLevels, 1),

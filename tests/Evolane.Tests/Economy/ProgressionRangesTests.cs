@@ -20,7 +20,7 @@ public class ProgressionRangesTests
         { "current-road", "-1", "0" },
         { "speed-player", "NaN", "5" },
         { "speed-player", "Infinity", "380" },
-        { "speed-player", "-5", "1" },
+        { "speed-player", "-5", "0" },
         { "multiply-speed-counter", "0", "1" },
         { "multiply-speed-counter", "unreadable", "1" },
         { "coins", "NaN", "0" },

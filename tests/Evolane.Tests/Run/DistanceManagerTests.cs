@@ -64,13 +64,13 @@ public class DistanceManagerTests
     [Fact]
     public void AStandingRunnerStopsTheClockButTheReadOutIsStillDrawn()
     {
-        var game = Running(save => save["time-left-distance"] = "30");
-        // A saved resting speed of 0 is repaired at start; the runner is stopped in play instead.
-        game.Store.SetFloat("speed-player", 0);
-        game.Runner.speed = 0;
-        float stopped = game.Clock.TimeLeft;
+        var game = Running(save =>
+        {
+            save["speed-player"] = "0";
+            save["time-left-distance"] = "30";
+        });
         game.Ticks(120);
-        Assert.Equal(stopped, game.Clock.TimeLeft);
+        Assert.Equal(30f, game.Clock.TimeLeft);
         Assert.Equal(0.1, game.Clock.ShownDistance);
     }
 
