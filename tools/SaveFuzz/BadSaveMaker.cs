@@ -38,7 +38,9 @@ public static class BadSaveMaker
 
     private static readonly string[] BoolKeys = { "first-play", "last-animal", "first-sec-passed", "road-changed", "rate", "ads-show-now", "mute-sfx", "mute-music", "vibration" };
 
-    private static readonly SavedRange[] Ranges = ProgressionRanges.For(new GameConfiguration(), new AnimalConfiguration());
+    // In name order, so that a save made from a seed and an index stays the same when the table is reordered.
+    private static readonly string[] ProgressionKeys = ProgressionRanges.For(new GameConfiguration(), new AnimalConfiguration())
+        .Select(r => r.Key).Order(StringComparer.Ordinal).ToArray();
 
     public static BadSave Make(int seed, int index)
     {
@@ -105,16 +107,15 @@ public static class BadSaveMaker
         {
             case "range":
             {
-                var range = Ranges[random.Next(Ranges.Length)];
-                Set(entries, range.Key, Pick(random, BadNumbers), what);
+                Set(entries, Pick(random, ProgressionKeys), Pick(random, BadNumbers), what);
                 break;
             }
             case "number-forms":
             {
-                var range = Ranges[random.Next(Ranges.Length)];
+                var key = Pick(random, ProgressionKeys);
                 var value = random.NextDouble() * 100;
                 var form = Pick(random, new[] { "{0:N2}", "{0:F1}", "{0:E3}", "{0:G}" });
-                Set(entries, range.Key, string.Format(OtherCulture(random), form, value), what);
+                Set(entries, key, string.Format(OtherCulture(random), form, value), what);
                 break;
             }
             case "designer":

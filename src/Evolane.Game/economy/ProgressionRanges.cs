@@ -36,8 +36,10 @@ public static class ProgressionRanges
             new("speed-player", false, 0, c.UnlockSpeed + 2 + speedLevels + species, c.UnlockSpeed),
             new("income-level", true, 1, incomeLevels, 1),
             new("income-level-cost", true, UpgradeCosts.Income(0), UpgradeCosts.Income(UpgradeCosts.IncomeEntries - 1), 20),
-            new("speed-level", true, 1, speedLevels, 1),
             new("speed-global-level", true, 1, speedLevels, 1),
+            // The level within the current animal counts levels bought, so it never passes the levels bought in
+            // all; past them it would keep rising with every purchase on the last animal.
+            new("speed-level", true, 1, speedLevels, 1) { AtMost = "speed-global-level" },
             new("speed-level-cost", true, UpgradeCosts.Speed(0), UpgradeCosts.Speed(speedLevels - 1), 2),
             new("speed-update-cap-per-animal", true, caps.Min(), caps.Max(), animals.Tortoise),
             new("animal-level", true, 1, species, 1),
@@ -67,17 +69,32 @@ public static class ProgressionRanges
     public static int Repair(SaveData store, IReadOnlyList<SavedRange> ranges)
     {
         int repaired = 0;
-        foreach (var range in ranges)
+        foreach (var listed in ranges)
         {
-            if (!store.IsKeyExist(range.Key)) continue;
+            if (!store.IsKeyExist(listed.Key)) continue;
+            var range = WithinBound(store, listed, ranges);
             var text = store.GetString(range.Key, "");
             var sound = SoundValue(text, range);
             if (sound == text) continue;
             store.SetString(range.Key, sound);
-            Log.Warning($"Saved \"{range.Key}\" held {Quoted(text)}, outside its range; it is now {sound}.");
+            Warn(range.Key, text, sound);
             repaired++;
         }
         return repaired;
+    }
+
+    private static void Warn(string key, string text, string sound) =>
+        Log.Warning($"Saved \"{key}\" held {Quoted(text)}, outside its range; it is now {sound}.");
+
+    /// <summary>The range, lowered to the value of its <see cref="SavedRange.AtMost"/> key (already repaired) when it has one.</summary>
+    private static SavedRange WithinBound(SaveData store, SavedRange range, IReadOnlyList<SavedRange> ranges)
+    {
+        if (range.AtMost == null) return range;
+        double bound = 0;
+        foreach (var other in ranges)
+            if (other.Key == range.AtMost) bound = other.Fallback;
+        if (store.IsKeyExist(range.AtMost) && SaveText.TryInt(store.GetString(range.AtMost, ""), out var stored)) bound = stored;
+        return range with { Max = Math.Max(range.Min, Math.Min(range.Max, bound)) };
     }
 
     /// <summary>The text the key should hold: the stored one when it is sound, or the nearest sound value.</summary>
