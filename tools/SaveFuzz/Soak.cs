@@ -1,13 +1,10 @@
 using System.Diagnostics;
-using Evolane.Engine;
 
 namespace Evolane.SaveFuzz;
 
 /// <summary>
 /// A long game with the bot playing, from a new save: any exception fails it, and the managed heap after a full
-/// collection is printed at every game hour (at the same point of the stage then running) so growth
-/// shows. The recording audio's list of played sounds is
-/// emptied each hour: it is a record for tests, not part of the game's memory.
+/// collection is printed at every game hour (at the same point of the stage then running) so growth shows.
 /// </summary>
 public static class Soak
 {
@@ -21,7 +18,6 @@ public static class Soak
         try
         {
             var game = new HeadlessGame(folder, System.Globalization.CultureInfo.InvariantCulture, seed, HeadlessGame.LoadResources());
-            var audio = (RecordingAudioBackend)game.Scene.Platform.Audio;
             var clock = Stopwatch.StartNew();
             long first = 0;
             for (int hour = 1; hour <= hours; hour++)
@@ -31,7 +27,6 @@ public static class Soak
                 // the lane holds two roads' tiles, and the heap with them.
                 var stage = game.Scene.Context.Get<Evolane.Game.DistanceManager>()!;
                 while (stage.timeOver || stage.TimeLeft < 10f || stage.TimeLeft > 11f) game.Tick();
-                audio.Played.Clear();
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
                 if (hour == 1) first = heap;
                 print($"game hour {hour,2}: managed heap {heap / 1024.0:F0} KiB ({100.0 * heap / first:F1} % of hour 1), "

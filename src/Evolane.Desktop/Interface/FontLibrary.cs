@@ -1,3 +1,4 @@
+using Evolane.Desktop.Files;
 using System.Diagnostics;
 using Evolane.Engine;
 using Raylib_cs;
@@ -76,19 +77,21 @@ public sealed class FontLibrary : IDisposable
 
     private static string? Find()
     {
-        var matched = FontConfigMatch("DejaVu Sans:bold");
-        if (matched != null) return matched;
+        // A face at a known place is taken at once; asking fontconfig costs a process start, a tenth of what
+        // the window takes to open.
         foreach (var f in KnownFiles)
             if (File.Exists(f)) return f;
-        return null;
+        return FontConfigMatch("DejaVu Sans:bold");
     }
 
     private static string? FontConfigMatch(string pattern)
     {
         if (OperatingSystem.IsWindows()) return null;
+        var fcMatch = SystemProgram.Find("fc-match");
+        if (fcMatch == null) return null;
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(fcMatch) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(pattern);

@@ -3,17 +3,16 @@ using System.Collections;
 namespace Evolane.Engine;
 
 /// <summary>
-/// The latest items of a record that play keeps adding to (requests received, patterns played): the oldest
-/// goes once <see cref="Capacity"/> is reached, so a game left running for days keeps a fixed amount of memory.
+/// A record of what happened in play (sounds played, haptics, advert requests) that keeps only the latest
+/// <see cref="Capacity"/> items and counts the rest, so a game left running for days holds no more than one
+/// left running for minutes. Adding allocates nothing.
 /// </summary>
 public sealed class RecentList<T> : IReadOnlyList<T>
 {
-    public const int DefaultCapacity = 256;
-
     private readonly T[] m_items;
-    private int m_start;
+    private int m_start, m_count;
 
-    public RecentList(int capacity = DefaultCapacity)
+    public RecentList(int capacity = 256)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         m_items = new T[capacity];
@@ -21,18 +20,18 @@ public sealed class RecentList<T> : IReadOnlyList<T>
 
     public int Capacity => m_items.Length;
 
-    /// <summary>The items kept, at most <see cref="Capacity"/>.</summary>
-    public int Count { get; private set; }
+    /// <summary>The items kept, the latest <see cref="Capacity"/> at most.</summary>
+    public int Count => m_count;
 
-    /// <summary>Every item ever added, including those no longer kept.</summary>
+    /// <summary>Every item ever added since the last <see cref="Clear"/>, the forgotten ones included.</summary>
     public long Total { get; private set; }
 
-    /// <summary>Item 0 is the oldest kept.</summary>
+    /// <summary>The kept item at <paramref name="index"/>, oldest first.</summary>
     public T this[int index]
     {
         get
         {
-            if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+            if ((uint)index >= (uint)m_count) throw new ArgumentOutOfRangeException(nameof(index));
             return m_items[(m_start + index) % m_items.Length];
         }
     }
@@ -40,9 +39,9 @@ public sealed class RecentList<T> : IReadOnlyList<T>
     public void Add(T item)
     {
         Total++;
-        if (Count < m_items.Length)
+        if (m_count < m_items.Length)
         {
-            m_items[(m_start + Count++) % m_items.Length] = item;
+            m_items[(m_start + m_count++) % m_items.Length] = item;
             return;
         }
         m_items[m_start] = item;
@@ -52,13 +51,13 @@ public sealed class RecentList<T> : IReadOnlyList<T>
     public void Clear()
     {
         Array.Clear(m_items);
-        m_start = 0;
-        Count = 0;
+        m_start = m_count = 0;
+        Total = 0;
     }
 
     public IEnumerator<T> GetEnumerator()
     {
-        for (int i = 0; i < Count; i++) yield return this[i];
+        for (int i = 0; i < m_count; i++) yield return this[i];
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

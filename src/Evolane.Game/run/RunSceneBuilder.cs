@@ -51,7 +51,7 @@ public static class RunSceneBuilder
         go.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0, 0);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Looks.SkyColor(0);
-        parts.Scene.Context.Set(go.AddComponent<CameraMove>());
+        parts.Register(go.AddComponent<CameraMove>());
         return camera;
     }
 
@@ -77,7 +77,7 @@ public static class RunSceneBuilder
         controller.gameConfiguration = parts.Config;
         controller.smokePrefab = RunTemplates.Smoke();
         controller.upgradePanels = upgradePanels;
-        parts.Scene.Context.Set(controller);
+        parts.Register(controller);
         return controller;
     }
 
@@ -114,7 +114,7 @@ public static class RunSceneBuilder
         pool.poolSharkCount = PoolSharkCount;
         pool.poolIceCount = PoolIceCount;
         pool.poolSubmarineCount = PoolSubmarineCount;
-        parts.Scene.Context.Set(pool);
+        parts.Register(pool);
     }
 
     private static void BuildScenery(SceneParts parts, Camera camera)

@@ -10,7 +10,7 @@ public sealed class CameraShakeHaptics : IHaptics
 
     public CameraShakeHaptics(Scene scene) => m_scene = scene;
 
-    /// <summary>The latest patterns played, for tests and diagnostics.</summary>
+    /// <summary>The patterns played most recently, oldest first.</summary>
     public RecentList<HapticPattern> Played { get; } = new();
 
     public void Initialize() { }

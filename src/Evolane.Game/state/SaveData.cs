@@ -20,7 +20,7 @@ public sealed class SaveData : Component
     private Dictionary<string, int> m_positions = new(StringComparer.Ordinal);
     private bool m_isDeleting;
 
-    public static SaveData Use => GameContext.Current.Get<SaveData>()!;
+    public static SaveData Use => GameContext.Current.Require<SaveData>();
 
     public IReadOnlyList<string> Keys => m_localKeysData;
     public IReadOnlyList<string?> Values => m_localValuesData;
@@ -31,11 +31,10 @@ public sealed class SaveData : Component
 
     // The scene builder puts the audio manager first; a store built on its own (a tool, a small test) just has
     // no one to forward the mute switches to.
-    private static AudioManager? Audio => GameContext.Current.Get<AudioManager>();
+    private static AudioManager? Audio => AudioManager.UseOrNull;
 
     private void GetSaveData()
     {
-        Scene.Context.Set(this);
         var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();
         // Sized once for every entry the text can hold, so a large save is not copied over and over as it grows.
         int capacity = text.AsSpan().Count('~') + 1;

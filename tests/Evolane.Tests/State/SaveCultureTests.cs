@@ -128,6 +128,7 @@ public class SaveCultureTests
     /// the bot's first drag and purchases write back what was read, so a misread shows in what is left.
     /// </summary>
     [Theory]
+    [Trait(Tier.Name, Tier.Slow)]
     [InlineData("LC_ALL", "de_DE.UTF-8")]
     [InlineData("LC_ALL", "ru_RU.UTF-8")]
     [InlineData("LC_ALL", "tr_TR.UTF-8")]
