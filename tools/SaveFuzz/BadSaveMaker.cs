@@ -44,7 +44,8 @@ public static class BadSaveMaker
 
     public static BadSave Make(int seed, int index)
     {
-        var random = new Random(HashCode.Combine(seed, index));
+        // Not HashCode.Combine: its mixing changes from one process to the next, and a case must replay anywhere.
+        var random = new Random(unchecked(seed * 1_000_003 + index));
         var kind = Kinds[index % Kinds.Length];
         var culture = CultureNames[random.Next(CultureNames.Length)];
         var entries = PlayedGame(random);
