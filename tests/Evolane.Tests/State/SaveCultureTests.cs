@@ -122,6 +122,22 @@ public class SaveCultureTests
         }
     }
 
+    [Theory]
+    [InlineData("N2")]
+    [InlineData("F1")]
+    [InlineData("E3")]
+    public void ANumberAnyCultureWroteWithItsSeparatorsReadsAsThatNumber(string format)
+    {
+        var cultures = new[] { "en-US", "de-DE", "ru-RU", "tr-TR", "ar-SA", "fr-FR", "de-CH" }.Select(CultureInfo.GetCultureInfo).ToArray();
+        Gen.Select(Gen.Double[-1e6, 1e6], Gen.Int[0, cultures.Length - 1]).Sample((value, c) =>
+        {
+            var text = value.ToString(format, cultures[c]);
+            var expected = double.Parse(value.ToString(format, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            Assert.True(SaveText.TryFloat(text, out var read), text);
+            Assert.Equal((float)expected, read);
+        }, seed: "0000000000000003", iter: 5_000);
+    }
+
     /// <summary>
     /// One save, played for five seconds by the bot on machines of six cultures and on one without any
     /// (invariant globalization): each leaves the same save. The save holds floats in other cultures' forms, and
