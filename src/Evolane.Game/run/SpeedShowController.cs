@@ -37,6 +37,17 @@ public sealed class SpeedShowController : Component
     private double m_shown = double.NaN;
     private SpeedoTexts? m_texts;
 
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Redraw;
+
+    // The figure has not changed but its words and number format have.
+    private void Redraw()
+    {
+        if (double.IsNaN(m_shown)) return;
+        speedCounter.Text = TextOf(m_shown);
+    }
+
     protected override void OnStart()
     {
         speedUnlock = SavedKeys.Float("speed-player");
@@ -61,7 +72,7 @@ public sealed class SpeedShowController : Component
             m_texts = Scene.Context.Get<SpeedoTexts>() ?? new SpeedoTexts();
             Scene.Context.Set(m_texts);
         }
-        return m_texts.Get(shown, Scene.Platform.System.Culture, Localization.Use.Translate(TranslationKeys.Speedo));
+        return m_texts.Get(shown, Localization.Use.Culture, Localization.Use.Translate(TranslationKeys.Speedo));
     }
 
     /// <summary>The figure the speedometer shows, to a tenth with halves to even.</summary>
