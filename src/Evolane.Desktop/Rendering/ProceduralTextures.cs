@@ -5,10 +5,12 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// The textures materials name: "arrows" (chevrons pointing along the lane, for speed tracks), "stripes" and
-/// "checker". Light grey and white, so the material's colour tints them. Made on first use.
+/// "checker", "waves" (soft crests across the sea) and "blob" (a white disc whose opacity falls off from the
+/// middle, for shadows). Light grey and white, so the material's colour tints them. Made on first use.
 /// </summary>
 public sealed class ProceduralTextures : IDisposable
 {
+    public const string Blob = "blob", Waves = "waves";
     private const int Size = 128;
     private readonly Dictionary<string, Texture2D> m_textures = new(StringComparer.Ordinal);
 
@@ -29,8 +31,21 @@ public sealed class ProceduralTextures : IDisposable
         "arrows" => Frac(v * 2 - Math.Abs(u - 0.5f) * 1.2f) < 0.35f ? 1f : 0.62f,
         "stripes" => Frac((u + v) * 3) < 0.5f ? 1f : 0.7f,
         "checker" => ((int)(u * 4) + (int)(v * 4)) % 2 == 0 ? 1f : 0.75f,
+        // Crests that wobble across the repeat, each brighter at its top; whole periods, so the repeat is seamless.
+        "waves" => 0.78f + 0.22f * MathF.Pow(0.5f + 0.5f * MathF.Sin(2 * MathF.PI * (v * 4 + 0.35f * MathF.Sin(2 * MathF.PI * u * 2))), 6f),
+        Blob => 1f,
         _ => -1f,
     };
+
+    /// <summary>The opacity of the named texture at (u, v) in 0..1: the blob fades smoothly to nothing at its rim.</summary>
+    public static float Opacity(string name, float u, float v)
+    {
+        if (name != Blob) return 1f;
+        float du = u * 2 - 1, dv = v * 2 - 1;
+        float r = MathF.Min(1f, MathF.Sqrt(du * du + dv * dv));
+        float k = 1f - r * r;
+        return k * k;
+    }
 
     private static float Frac(float x) => x - MathF.Floor(x);
 
@@ -42,8 +57,9 @@ public sealed class ProceduralTextures : IDisposable
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
-                byte s = (byte)(Shade(name, (x + 0.5f) / Size, (y + 0.5f) / Size) * 255);
-                pixels[y * Size + x] = new Raylib_cs.Color(s, s, s, (byte)255);
+                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                byte s = (byte)(Shade(name, u, v) * 255);
+                pixels[y * Size + x] = new Raylib_cs.Color(s, s, s, (byte)(Opacity(name, u, v) * 255));
             }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

@@ -20,7 +20,16 @@ public sealed class SceneSnapshot
     private Camera? m_cullCamera;
     private ViewVolume m_view;
 
+    /// <summary>The look every blob shadow shares, so that all of them go out in one instanced draw.</summary>
+    public static readonly BatchKey ShadowKey = new(PrimitiveShape.Plane, new Color(0.05f, 0.04f, 0.1f, 0.42f), ProceduralTextures.Blob, Vector2.Zero, Unlit: true);
+
+    // Lifted off the ground by this much, so that the disc wins the depth test against the surface under it.
+    private const float ShadowLift = 0.03f;
+
     public Camera? Camera { get; private set; }
+
+    /// <summary>Every blob shadow of the frame, drawn over the opaque world and under what is see-through.</summary>
+    public InstanceBatch Shadows { get; } = new() { Key = ShadowKey };
     public List<WorldLabel> WorldLabels { get; } = new();
     public List<Canvas> Canvases { get; } = new();
     public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
@@ -29,8 +38,12 @@ public sealed class SceneSnapshot
     /// <summary>Instances left out of the last frame as outside the camera's view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Game seconds since start when the walk ran; moving surfaces such as the sea are drawn at this time.</summary>
+    public float Seconds { get; private set; }
+
     public void Collect(Scene scene)
     {
+        Seconds = (float)scene.Time.TimeSinceStart;
         // The camera is only known once the walk has met it, so the walk culls against the last frame's camera
         // (placed where it is now); on the rare frame the camera changes, it walks again with the new one.
         m_cullCamera = m_cullCamera is { Enabled: true, GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? m_cullCamera : null;
@@ -52,6 +65,7 @@ public sealed class SceneSnapshot
         WorldLabels.Clear();
         Canvases.Clear();
         foreach (var batch in m_batches.Values) batch.Clear();
+        Shadows.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
     }
@@ -83,6 +97,9 @@ public sealed class SceneSnapshot
                         Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world);
                     else Culled++;
                     break;
+                case BlobShadow shadow when shadow.Enabled:
+                    AddShadow(shadow, world);
+                    break;
                 case Camera c when c.Enabled && Camera == null:
                     Camera = c;
                     break;
@@ -97,6 +114,15 @@ public sealed class SceneSnapshot
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, world);
+    }
+
+    private void AddShadow(BlobShadow shadow, in Matrix4x4 world)
+    {
+        float width = shadow.Radius * 2f;
+        var at = new Vector3(world.M41, world.M42 - shadow.Drop + ShadowLift, world.M43);
+        var disc = Matrix4x4.CreateScale(width, 1f, width * shadow.Stretch) * Matrix4x4.CreateTranslation(at);
+        if (m_cullCamera == null || m_view.Sees(disc, out _)) Shadows.Add(disc);
+        else Culled++;
     }
 
     private InstanceBatch Batch(BatchKey key)

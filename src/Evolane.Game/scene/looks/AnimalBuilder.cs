@@ -40,6 +40,12 @@ internal sealed partial class AnimalBuilder
             case BodyPlan.Upright: builder.BuildBird(upright: true); break;
             case BodyPlan.Snake: builder.BuildSnake(); break;
         }
+        // On the root rather than a child: the root's children are the animated parts and the speedometer.
+        var shadow = root.GameObject.AddComponent<BlobShadow>();
+        float width = look.Plan == BodyPlan.Snake ? 0.5f : look.Width;
+        float length = look.Plan == BodyPlan.Snake ? 2f : look.Length;
+        shadow.Radius = 0.62f * width * look.Scale;
+        shadow.Stretch = MathF.Max(1f, 0.9f * length / width);
     }
 
     private Color HeadColor => m_look.Head ?? m_look.Coat;

@@ -8,6 +8,15 @@ internal static class PropBuilder
 {
     public static readonly Color CoinGold = new(1f, 0.8f, 0.12f);
     public static readonly Color CoinRim = new(0.9f, 0.6f, 0.05f);
+    public static readonly Color CoinEmblem = new(1f, 0.95f, 0.62f);
+
+    // Coins are polished: as one turns its face to the camera it flashes.
+    private static readonly Material s_coinGold = new(CoinGold) { Shine = 0.75f };
+    private static readonly Material s_coinRim = new(CoinRim) { Shine = 0.6f };
+    private static readonly Material s_coinEmblem = new(CoinEmblem) { Shine = 0.9f };
+
+    /// <summary>Where a coin's middle floats above the lane; its shadow lies this far below it.</summary>
+    public const float CoinHeight = 1.1f;
     private static readonly Color s_sharkGrey = new(0.46f, 0.53f, 0.62f);
     private static readonly Color s_ice = new(0.72f, 0.9f, 1f);
     private static readonly Color s_paleIce = new(0.86f, 0.96f, 1f);
@@ -26,8 +35,14 @@ internal static class PropBuilder
     public static void Coin(GameObject coin)
     {
         var v = Visual(coin);
-        Shapes.Add(v, PrimitiveShape.Cylinder, M(CoinGold), Vector3.Zero, new(0.9f, 0.12f, 0.9f));
-        Shapes.Add(v, PrimitiveShape.Cylinder, M(CoinRim), Vector3.Zero, new(0.6f, 0.16f, 0.6f));
+        Shapes.Add(v, PrimitiveShape.Cylinder, s_coinGold, Vector3.Zero, new(0.9f, 0.12f, 0.9f));
+        Shapes.Add(v, PrimitiveShape.Cylinder, s_coinRim, Vector3.Zero, new(0.62f, 0.16f, 0.62f));
+        // The emblem, an eight-pointed star standing proud of both faces: two squares turned against each other.
+        Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f), Shapes.TurnY(45f));
+        Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f));
+        var shadow = coin.AddComponent<BlobShadow>();
+        shadow.Radius = 0.42f;
+        shadow.Drop = CoinHeight;
     }
 
     /// <summary>

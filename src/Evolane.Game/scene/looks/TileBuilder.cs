@@ -81,7 +81,8 @@ internal static class TileBuilder
         for (float z = 18.75f; z < Length; z += 37.5f)
             for (int side = -1; side <= 1; side += 2)
                 Shapes.Add(g, PrimitiveShape.Cylinder, M(road.Pier), new(side * (deckHalf - 0.2f), -SeaDepth * 0.5f - 0.5f, z), new(0.9f, SeaDepth, 0.9f));
-        Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(0f, -SeaDepth, Length * 0.5f), new(260f, 1f, Length));
+        var sea = new Vector2(260f, Length);
+        Shapes.Add(g, PrimitiveShape.Plane, Palette.Water(road.Surround, sea), new(0f, -SeaDepth, Length * 0.5f), new(sea.X, 1f, sea.Y));
     }
 
     private static void Decor(Transform g, RoadLook road)
