@@ -91,10 +91,19 @@ public sealed class CoinManager : Component
 
     public void SpawnCoinValueFake(Vector3 position) => Spawn(coinValueFakeTransform, ref currentCoinValueFake, position);
 
-    /// <summary>Shows the next copy of a pool where the thing was seen on screen; a copy still showing is reused.</summary>
+    /// <summary>
+    /// Shows the next copy of a pool where the thing was seen on screen; a copy still showing is reused. While the
+    /// copy shown last is still young, the amount joins it instead, so that quick pickups do not pile up.
+    /// </summary>
     private void Spawn(List<Transform> pool, ref int next, Vector3 position)
     {
         if (pool.Count == 0) return;
+        var last = pool[next == 0 ? pool.Count - 1 : next - 1].GameObject.GetComponent<FloatingCoinText>();
+        if (last is { Young: true })
+        {
+            last.Merge();
+            return;
+        }
         var copy = pool[next];
         copy.GameObject.SetActive(true);
         float screenWidth = cameraPlayer?.PixelSize.X ?? canvasRect.ScreenSize.X;
@@ -108,6 +117,7 @@ public sealed class CoinManager : Component
             rect.AnchoredPosition = new Vector2(local.X / canvasRect.ScaleFactor, -local.Y * EconomyLook.TopBarScale);
         }
         else copy.LocalPosition = local;
+        copy.GameObject.GetComponent<FloatingCoinText>()?.MarkStart();
         next = next + 1 >= pool.Count ? 0 : next + 1;
     }
 

@@ -27,13 +27,14 @@ public static class RunSceneBuilder
         var wallet = context.Get<CoinManager>();
         var upgradePanels = upgrades?.UpgradePanelGroup;
 
-        var camera = BuildCamera(parts);
+        var camera = BuildCamera(parts, upgradePanels);
         var runner = BuildRunners(parts, upgrades, upgradePanels);
         BuildLane(parts);
         BuildScenery(parts, camera);
 
         var clock = parts.AddManager<DistanceManager>("DistanceManager");
         RunHudBuilder.Build(parts, runner, clock, wallet);
+        UpgradeShowBuilder.Build(parts, context.Get<CameraMove>()!, context.Get<CameraFraming>(), upgradePanels);
         var results = ResultsPanelBuilder.Build(parts, upgradePanels);
 
         var autoplayer = parts.AddManager<AutoPlayer>("AutoPlayer");
@@ -43,7 +44,7 @@ public static class RunSceneBuilder
         if (wallet != null) wallet.cameraPlayer = camera;
     }
 
-    private static Camera BuildCamera(SceneParts parts)
+    private static Camera BuildCamera(SceneParts parts, GameObject? upgradePanels)
     {
         var go = new GameObject("Camera");
         go.Transform.SetParent(parts.World.Transform, keepWorld: false);
@@ -51,7 +52,13 @@ public static class RunSceneBuilder
         go.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0, 0);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Looks.SkyColor(0);
-        parts.Scene.Context.Set(go.AddComponent<CameraMove>());
+        var follow = go.AddComponent<CameraMove>();
+        parts.Scene.Context.Set(follow);
+        var framing = go.AddComponent<CameraFraming>();
+        framing.camera = camera;
+        framing.follow = follow;
+        framing.cards = upgradePanels?.GetComponent<RectTransform>();
+        parts.Scene.Context.Set(framing);
         return camera;
     }
 

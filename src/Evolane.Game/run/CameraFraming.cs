@@ -1,0 +1,97 @@
+using System.Numerics;
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// Frames the runner whatever the window's shape: it tilts the camera so that the runner's feet sit just above
+/// the upgrade cards (or low in the picture while they are hidden), and widens the view when the window is
+/// too narrow for the lane, so that the runner at either edge of the lane stays inside the picture with its
+/// read-out. After an evolution it swings the camera round to a three-quarter view of the new animal and back.
+/// It runs after every frame, once the camera has followed the runner.
+/// </summary>
+public sealed class CameraFraming : Component
+{
+    /// <summary>The narrowest view, the scene's own; narrow windows widen it.</summary>
+    public const float BaseFieldOfView = 60f, MaxFieldOfView = 82f;
+
+    /// <summary>Half the width that must fit across the picture at the runner: the lane, the widest animal and a margin.</summary>
+    public const float SafeHalfWidth = 3f + 1.2f;
+
+    /// <summary>Where the feet sit when nothing covers the bottom of the picture, as a share of its height.</summary>
+    public const float OpenFeetRow = 0.78f;
+
+    /// <summary>The gap kept between the feet and the top of the cards, as a share of the picture's height.</summary>
+    public const float CardGap = 0.05f;
+
+    /// <summary>The swing turns the view this far round, to the animal's front three-quarters, holds, and comes back.</summary>
+    public const float SwingSeconds = 3f, SwingDegrees = 140f;
+
+    public Camera camera = null!;
+    public CameraMove follow = null!;
+
+    /// <summary>The upgrade cards along the bottom edge; while shown, the runner stands above them.</summary>
+    public RectTransform? cards;
+
+    private float m_feetRow = -1f;
+    private float m_swingLeft;
+
+    /// <summary>The share of the picture's height, from the top, that the runner's feet are aimed at now.</summary>
+    public float FeetRow => m_feetRow;
+
+    /// <summary>Seconds left of the evolution swing; 0 when the camera is behind the runner.</summary>
+    public float SwingLeft => m_swingLeft;
+
+    /// <summary>Starts the swing round the runner; a second call restarts it.</summary>
+    public void Swing() => m_swingLeft = SwingSeconds;
+
+    protected override void OnAfterFrame()
+    {
+        if (follow.player == null) return;
+        float target = TargetFeetRow();
+        // Eased, so the picture glides when the cards come or go.
+        m_feetRow = m_feetRow < 0 ? target : m_feetRow + (target - m_feetRow) * MathF.Min(1f, Time.UnscaledDeltaTime * 4f);
+
+        var offset = follow.offset;
+        float distance = MathF.Sqrt(offset.Y * offset.Y + offset.Z * offset.Z);
+        float below = MathF.Atan2(offset.Y, -offset.Z);
+        float aspect = MathF.Max(camera.Aspect, 0.1f);
+        float tanHalf = MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float pitch = below;
+        // The pitch and the width each depend on the other; two rounds settle both.
+        for (int i = 0; i < 2; i++)
+        {
+            pitch = below - MathF.Atan((2f * m_feetRow - 1f) * tanHalf);
+            float depth = distance * MathF.Cos(below - pitch);
+            tanHalf = Math.Clamp(SafeHalfWidth / (depth * aspect), MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad), MathF.Tan(MaxFieldOfView * 0.5f * MathUtil.Deg2Rad));
+        }
+        camera.FieldOfView = 2f * MathF.Atan(tanHalf) * MathUtil.Rad2Deg;
+
+        float yaw = 0f;
+        if (m_swingLeft > 0f)
+        {
+            m_swingLeft = MathF.Max(0f, m_swingLeft - Time.UnscaledDeltaTime);
+            yaw = SwingDegrees * SwingShare(1f - m_swingLeft / SwingSeconds);
+            // Round the runner's feet: the runner keeps its place in the picture while the view turns.
+            var feet = follow.player.Transform.Position;
+            var behind = Vector3.Transform(new Vector3(0f, offset.Y, offset.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad));
+            Transform.Position = new Vector3(feet.X + behind.X, feet.Y + behind.Y, feet.Z + behind.Z);
+        }
+        Transform.Rotation = MathUtil.Euler(pitch * MathUtil.Rad2Deg, yaw, 0f);
+    }
+
+    /// <summary>How far round the swing is at <paramref name="u"/> of its time: out over a third, held, back over the last third.</summary>
+    public static float SwingShare(float u)
+    {
+        float k = Math.Clamp(MathF.Min(u, 1f - u) * 3f, 0f, 1f);
+        return k * k * (3f - 2f * k);
+    }
+
+    private float TargetFeetRow()
+    {
+        float height = camera.PixelSize.Y;
+        if (cards == null || !cards.GameObject.ActiveInHierarchy || height <= 0) return OpenFeetRow;
+        float top = cards.ScreenRect.Y / height;
+        return Math.Clamp(top - CardGap, 0.5f, OpenFeetRow);
+    }
+}
