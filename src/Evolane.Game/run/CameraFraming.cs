@@ -18,6 +18,9 @@ public sealed class CameraFraming : Component
     /// <summary>Half the width that must fit across the picture at the runner: the lane, the widest animal and a margin.</summary>
     public const float SafeHalfWidth = 3f + 1.2f;
 
+    /// <summary>The height above the feet whose width is checked: the read-out over the tallest animal, the nearest part to the eye.</summary>
+    public const float SafeHeight = 3f;
+
     /// <summary>Where the feet sit when nothing covers the bottom of the picture, as a share of its height.</summary>
     public const float OpenFeetRow = 0.78f;
 
@@ -53,7 +56,6 @@ public sealed class CameraFraming : Component
         m_feetRow = m_feetRow < 0 ? target : m_feetRow + (target - m_feetRow) * MathF.Min(1f, Time.UnscaledDeltaTime * 4f);
 
         var offset = follow.offset;
-        float distance = MathF.Sqrt(offset.Y * offset.Y + offset.Z * offset.Z);
         float below = MathF.Atan2(offset.Y, -offset.Z);
         float aspect = MathF.Max(camera.Aspect, 0.1f);
         float tanHalf = MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad);
@@ -62,7 +64,7 @@ public sealed class CameraFraming : Component
         for (int i = 0; i < 2; i++)
         {
             pitch = below - MathF.Atan((2f * m_feetRow - 1f) * tanHalf);
-            float depth = distance * MathF.Cos(below - pitch);
+            float depth = (offset.Y - SafeHeight) * MathF.Sin(pitch) - offset.Z * MathF.Cos(pitch);
             tanHalf = Math.Clamp(SafeHalfWidth / (depth * aspect), MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad), MathF.Tan(MaxFieldOfView * 0.5f * MathUtil.Deg2Rad));
         }
         camera.FieldOfView = 2f * MathF.Atan(tanHalf) * MathUtil.Rad2Deg;
@@ -92,6 +94,7 @@ public sealed class CameraFraming : Component
         float height = camera.PixelSize.Y;
         if (cards == null || !cards.GameObject.ActiveInHierarchy || height <= 0) return OpenFeetRow;
         float top = cards.ScreenRect.Y / height;
-        return Math.Clamp(top - CardGap, 0.5f, OpenFeetRow);
+        // In a very wide, low window the cards take half the height; the runner then stands high.
+        return Math.Clamp(top - CardGap, 0.3f, OpenFeetRow);
     }
 }
