@@ -55,7 +55,7 @@ internal static class TileBuilder
         {
             case DeckKind.Planks:
                 for (float z = 0.55f; z < Length; z += 2f, n++)
-                    Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 1.1f));
+                    Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 0.95f));
                 break;
             case DeckKind.Floes:
                 for (float z = 1.7f; z < Length; z += 4f, n++)
