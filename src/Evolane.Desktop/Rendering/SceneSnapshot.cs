@@ -92,9 +92,9 @@ public sealed class SceneSnapshot
             switch (components[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    float pixels = float.PositiveInfinity;
-                    if (m_cullCamera == null || m_view.Sees(world, out pixels))
-                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world);
+                    float pixels = float.PositiveInfinity, nearest = 0f;
+                    if (m_cullCamera == null || m_view.Sees(world, out pixels, out nearest))
+                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world, nearest);
                     else Culled++;
                     break;
                 case BlobShadow shadow when shadow.Enabled:
@@ -148,6 +148,15 @@ public sealed class SceneSnapshot
         {
             m_batches.Remove(m_idle[i].Key);
             m_spare.Push(m_idle[i]);
+        }
+        // Nearest first: what is drawn later behind it fails the depth test before it is shaded, and the frame
+        // is bound by the pixels the software rasteriser fills.
+        for (int i = 1; i < m_opaque.Count; i++)
+        {
+            var b = m_opaque[i];
+            int j = i - 1;
+            for (; j >= 0 && m_opaque[j].Nearest > b.Nearest; j--) m_opaque[j + 1] = m_opaque[j];
+            m_opaque[j + 1] = b;
         }
     }
 }

@@ -6,8 +6,9 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the world: the road's sky colour deepening toward the top of the picture and paling at the
-/// horizon, with a few flat clouds drifting across. Only the band above the horizon is painted; the world covers
-/// the rest, so the sky costs a sliver of the pixels a full-screen layer would.
+/// horizon, with a few flat clouds drifting across. It is laid on a screen far out in the world once the opaque
+/// world is drawn, so the depth test skips every pixel the world already covers, without blending: the sky
+/// costs only the pixels where it shows.
 /// </summary>
 public static class SkyPainter
 {
@@ -25,19 +26,34 @@ public static class SkyPainter
         new(-0.55f, 0f, 0.32f), new(-0.15f, 0.18f, 0.42f), new(0.3f, 0.1f, 0.36f), new(0.65f, -0.02f, 0.26f),
     };
 
+    private const int PuffCorners = 18;
+
     /// <summary>The colour the world's far end fades into: the sky's own colour paled toward the horizon.</summary>
     public static Engine.Color Horizon(Engine.Color sky) => Engine.Color.Lerp(sky, Engine.Color.White, 0.35f);
 
+    /// <summary>The sky's colour at the top of the picture.</summary>
+    public static Engine.Color Zenith(Engine.Color sky) => Engine.Color.Lerp(sky, new Engine.Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
+
+    /// <summary>Clears the picture to the horizon's colour, which is what shows below the horizon between the world's pieces.</summary>
+    public static void Clear(Camera camera) => Raylib.ClearBackground(Horizon(camera.BackgroundColor).ToRaylib());
+
+    /// <summary>Lays the gradient and the clouds behind the world; call inside the camera's 3D mode, after the opaque world.</summary>
     public static void Paint(Camera camera, float seconds)
     {
-        var sky = camera.BackgroundColor;
         var size = camera.PixelSize;
-        Raylib.ClearBackground(Horizon(sky).ToRaylib());
         float horizon = HorizonRow(camera);
-        if (horizon <= 0) return;
+        if (horizon <= 0 || size.Y <= 0) return;
+        var sky = camera.BackgroundColor;
+        var screen = new SkyScreen(camera);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Triangles);
         float bottom = MathF.Min(horizon, size.Y);
-        var top = Engine.Color.Lerp(sky, new Engine.Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
-        Raylib.DrawRectangleGradientV(0, 0, (int)size.X + 1, (int)MathF.Ceiling(bottom), top.ToRaylib(), Horizon(sky).ToRaylib());
+        var top = Zenith(sky).ToRaylib();
+        var low = Engine.Color.Lerp(Zenith(sky), Horizon(sky), bottom / horizon).ToRaylib();
+        Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), top, low);
 
         // Clouds live in the lower part of the band, where the picture's top bar leaves them visible.
         float band = MathF.Min(horizon, size.Y * 0.3f);
@@ -52,9 +68,14 @@ public static class SkyPainter
             for (int p = 0; p < s_puffs.Length; p++)
             {
                 var puff = s_puffs[p];
-                Raylib.DrawCircleV(new Vector2(x + puff.X * width, y - puff.Y * width), puff.Z * width, white);
+                Disc(screen, new Vector2(x + puff.X * width, y - puff.Y * width), puff.Z * width, white);
             }
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The screen row of the horizon: where a level line of sight far ahead meets the picture.</summary>
@@ -68,5 +89,64 @@ public static class SkyPainter
         return at.Z > 0 ? at.Y : -1;
     }
 
+    private static void Quad(in SkyScreen s, Vector2 min, Vector2 max, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        Vertex(s.At(min.X, min.Y), top);
+        Vertex(s.At(min.X, max.Y), bottom);
+        Vertex(s.At(max.X, max.Y), bottom);
+        Vertex(s.At(min.X, min.Y), top);
+        Vertex(s.At(max.X, max.Y), bottom);
+        Vertex(s.At(max.X, min.Y), top);
+    }
+
+    private static void Disc(in SkyScreen s, Vector2 centre, float radius, Raylib_cs.Color color)
+    {
+        var middle = s.At(centre.X, centre.Y, nearer: true);
+        var last = s.At(centre.X + radius, centre.Y, nearer: true);
+        for (int k = 1; k <= PuffCorners; k++)
+        {
+            var (sin, cos) = MathF.SinCos(k * MathF.Tau / PuffCorners);
+            var next = s.At(centre.X + radius * cos, centre.Y + radius * sin, nearer: true);
+            Vertex(middle, color);
+            Vertex(last, color);
+            Vertex(next, color);
+            last = next;
+        }
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
     private static float Wrap(float v, float span) => v - MathF.Floor(v / span) * span;
+
+    /// <summary>Turns picture pixels into points on a screen held far out in front of the camera.</summary>
+    private readonly struct SkyScreen
+    {
+        private readonly Vector3 m_eye, m_right, m_up, m_forward;
+        private readonly float m_distance, m_perPixel, m_halfW, m_halfH;
+
+        public SkyScreen(Camera camera)
+        {
+            var q = camera.Transform.Rotation;
+            m_eye = camera.Transform.Position;
+            m_right = Vector3.Transform(Vector3.UnitX, q);
+            m_up = Vector3.Transform(Vector3.UnitY, q);
+            m_forward = Vector3.Transform(Vector3.UnitZ, q);
+            m_distance = camera.FarClip * 0.9f;
+            m_halfW = camera.PixelSize.X * 0.5f;
+            m_halfH = camera.PixelSize.Y * 0.5f;
+            // One pixel spans this much of the screen at unit distance.
+            m_perPixel = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad) / m_halfH;
+        }
+
+        /// <summary>The point that shows at pixel (x, y); the clouds' screen stands a little nearer than the sky's.</summary>
+        public Vector3 At(float x, float y, bool nearer = false)
+        {
+            float d = nearer ? m_distance * 0.98f : m_distance;
+            return m_eye + d * (m_forward + m_right * ((x - m_halfW) * m_perPixel) + m_up * ((m_halfH - y) * m_perPixel));
+        }
+    }
 }

@@ -29,7 +29,7 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         camera.PixelSize = pixelSize;
-        SkyPainter.Paint(camera, snapshot.Seconds);
+        SkyPainter.Clear(camera);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -41,6 +41,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         m_seconds = snapshot.Seconds;
         DrawBatches(snapshot.Opaque);
+        SkyPainter.Paint(camera, snapshot.Seconds);
         // What is see-through is tested against the depth of the world but leaves it as it is, so that the clear
         // rim of one shadow or glass does not cut into another drawn after it.
         Rlgl.DisableDepthMask();
