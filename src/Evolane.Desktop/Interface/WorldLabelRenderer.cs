@@ -16,13 +16,12 @@ public sealed class WorldLabelRenderer
     /// <summary>Labels are whole up to this depth in front of the camera and gone beyond the far one.</summary>
     public const float FadeStart = 30f, FadeEnd = 52f;
 
-    private const int MaxMoves = 4;
     private readonly TextPainter m_text;
     private readonly SpriteCache m_sprites;
     // Kept across frames so that ordering and placing the labels allocates nothing.
     private int[] m_order = new int[32];
     private Vector3[] m_anchors = new Vector3[32];
-    private readonly List<Engine.Rect> m_placed = new();
+    private readonly LabelRoom m_room = new();
 
     public WorldLabelRenderer(TextPainter text, SpriteCache sprites)
     {
@@ -36,7 +35,7 @@ public sealed class WorldLabelRenderer
     public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library)
     {
         int count = Order(labels, camera);
-        m_placed.Clear();
+        m_room.Clear();
         for (int k = 0; k < count; k++) DrawOne(labels[m_order[k]], m_anchors[k], camera, library);
     }
 
@@ -86,7 +85,7 @@ public sealed class WorldLabelRenderer
         if (width + 2 * margin > screenWidth) return;
         float left = Math.Clamp(at.X - width * 0.5f, margin, screenWidth - margin - width);
         float middle = Math.Clamp(at.Y, margin + halfHeight, screenHeight - margin - halfHeight);
-        if (!FindRoom(left, width, halfHeight, margin, ref middle)) return;
+        if (!m_room.TryPlace(left, width, halfHeight, margin, ref middle)) return;
 
         float alpha = label.Alpha * DistanceFade(at.Z);
         if (sprite)
@@ -101,27 +100,4 @@ public sealed class WorldLabelRenderer
             m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, alpha, label.OutlineColor, new Vector2(scale * 1.5f));
         }
     }
-
-    /// <summary>Moves the label up above whatever placed label it would cover; false when it finds no room below the top.</summary>
-    private bool FindRoom(float left, float width, float halfHeight, float margin, ref float middle)
-    {
-        for (int move = 0; move <= MaxMoves; move++)
-        {
-            var box = new Engine.Rect(left - margin, middle - halfHeight - margin, width + 2 * margin, 2 * (halfHeight + margin));
-            int hit = -1;
-            for (int i = 0; i < m_placed.Count && hit < 0; i++)
-                if (Overlaps(box, m_placed[i])) hit = i;
-            if (hit < 0)
-            {
-                m_placed.Add(box);
-                return true;
-            }
-            middle = m_placed[hit].Y - halfHeight - margin;
-            if (middle - halfHeight < margin) return false;
-        }
-        return false;
-    }
-
-    private static bool Overlaps(in Engine.Rect a, in Engine.Rect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
