@@ -20,13 +20,15 @@ internal sealed partial class AnimalBuilder
         m_root = root;
         m_look = look;
         m_scale = look.Scale;
+        float slither = look.Plan == BodyPlan.Snake ? 0.16f * look.Scale : 0f;
         m_gait = new AnimalGait
         {
             Bounce = look.Bounce * look.Scale,
             Waddle = look.Waddle,
-            SideX = look.Width * 0.5f * look.Scale,
+            // A snake falls over the outermost point of its sway, not of its body.
+            SideX = look.Width * 0.5f * look.Scale + slither,
             Hop = 0.25f * look.Scale,
-            Slither = look.Plan == BodyPlan.Snake ? 0.16f * look.Scale : 0f,
+            Slither = slither,
         };
     }
 
@@ -50,7 +52,7 @@ internal sealed partial class AnimalBuilder
     }
 
     /// <summary>Every animal stands between these heights in world units, so none is lost or fills the lane.</summary>
-    public const float MinHeight = 1f, MaxHeight = 1.7f;
+    public const float MinHeight = 1.3f, MaxHeight = 1.75f;
 
     /// <summary>No animal is wider than this (or longer than <see cref="MaxLength"/>) after fitting.</summary>
     public const float MaxWidth = 1.35f, MaxLength = 3.4f;
