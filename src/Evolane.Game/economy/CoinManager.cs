@@ -114,7 +114,9 @@ public sealed class CoinManager : Component
         if (copy.GameObject.GetComponent<RectTransform>() is { } rect)
         {
             // The canvas runs y downward and measures in its own units.
-            rect.AnchoredPosition = new Vector2(local.X / canvasRect.ScaleFactor, -local.Y * EconomyLook.TopBarScale);
+            // Kept whole on the canvas: a coin at the picture's edge must not cut its amount in half.
+            float room = MathF.Max(0, canvasRect.Size.X * 0.5f - rect.SizeDelta.X * 0.5f);
+            rect.AnchoredPosition = new Vector2(Math.Clamp(local.X / canvasRect.ScaleFactor, -room, room), -local.Y * EconomyLook.TopBarScale);
         }
         else copy.LocalPosition = local;
         copy.GameObject.GetComponent<FloatingCoinText>()?.MarkStart();

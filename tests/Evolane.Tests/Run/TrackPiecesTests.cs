@@ -138,6 +138,13 @@ public class TrackPiecesTests
         game.Ticks(15);
         float fading = shown[0].GetComponent<CanvasGroup>()!.Alpha;
         Assert.True(fading is > 0f and < 1f, $"alpha {fading} near the end of the rise");
+
+        // A pickup at the very edge of the picture still shows its amount whole.
+        game.Ticks(60);
+        wallet.SpawnCoinValue(new Vector3(40, 1, 12));
+        var edge = texts.Single(t => t.ActiveSelf).GetComponent<RectTransform>()!.CanvasRect;
+        var canvas = game.Scene.Find<Canvas>()!.Size;
+        Assert.True(edge.X >= 0 && edge.X + edge.Width <= canvas.X, $"{edge} on a canvas {canvas.X} wide");
     }
 
     [Fact]
