@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Evolane.Engine;
+using Evolane.Scenes;
 
 namespace Evolane.Bench;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Evolane.Engine;
 using Evolane.Game;
+using Evolane.Scenes;
 
 namespace Evolane.Bench;
 
@@ -27,28 +28,8 @@ public class RunSceneBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var save = new Dictionary<string, string>
-        {
-            // Past the first drag, so the runner runs and rivals may come.
-            ["first-play"] = "False",
-            ["speed-player"] = "10",
-            ["multiply-speed-counter"] = "1",
-            // Days of game time: the measurement never reaches the finish line.
-            ["time-for-stage"] = "1000000",
-            ["time-left-distance"] = "0",
-            ["current-stage"] = "1",
-            ["current-road"] = "0",
-            ["road-changed"] = "False",
-            ["coins"] = "0",
-            ["coin-per-one"] = "1",
-            ["animal-level"] = "1",
-            ["language"] = "en",
-        };
-        var preferences = new MemoryPreferenceStore();
-        var entries = new List<string>();
-        foreach (var (key, value) in save) entries.Add(key + "^" + value);
-        preferences.SetString(SaveData.PreferenceKey, string.Join("~", entries));
-        m_scene = GameScene.Build(HeadlessPlatform.Create(preferences: preferences), new GameSceneOptions { Seed = 7 });
+        // Days of game time: the measurement never reaches the finish line.
+        m_scene = RunScene.Build(save => save["time-for-stage"] = "1000000");
         m_loop = new EngineLoop(m_scene);
         m_loop.Tick();
 

@@ -9,10 +9,11 @@ public static class Program
 {
     public const int BadDataFolder = 2;
 
-    public static int Main(string[] args) => HostCommandLine.Create(Run).Parse(args).Invoke();
+    public static int Main(string[] args) => HostCommandLine.Run(args, Run);
 
     private static int Run(DesktopOptions options)
     {
+        QuitSignal.Install();
         if (options.CheckScreenshotFile != null) return CheckScreenshot(options.CheckScreenshotFile);
         var problem = DataFolder.Prepare(options.DataDir);
         if (problem != null)
@@ -26,7 +27,6 @@ public static class Program
         try
         {
             Log.Info($"Evolane starting; data in {options.DataDir}");
-            QuitSignal.Install();
             return options.Headless ? RunHeadless(options) : WindowHost.Run(options);
         }
         finally { Log.Sink = null; }

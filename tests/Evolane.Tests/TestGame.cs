@@ -24,8 +24,8 @@ public sealed class TestGame
     public IResourceProvider Resources { get; }
     public ManualSystemServices System => (ManualSystemServices)Scene.Platform.System;
     public RecordingAudioBackend Speaker => (RecordingAudioBackend)Scene.Platform.Audio;
-    public SaveData Save => SaveData.Use;
-    public AudioManager Audio => AudioManager.Use;
+    public SaveData Save => Scene.Context.Require<SaveData>();
+    public AudioManager Audio => Scene.Context.Require<AudioManager>();
 
     /// <summary>The persisted save string, or null when there is none.</summary>
     public string? SavedText => Preferences.HasKey(SaveData.PreferenceKey) ? Preferences.GetString(SaveData.PreferenceKey) : null;
@@ -45,6 +45,7 @@ public sealed class TestGame
         var platform = HeadlessPlatform.Create(resources, preferences);
         ((ManualSystemServices)platform.System).SystemLanguage = systemLanguage;
         var scene = new Scene(platform, seed: 7) { ThrowHookErrors = true };
+        scene.Context.EnterForCaller();
         var parts = new SceneParts(scene, new GameSceneOptions { Seed = 7 });
         StateSceneBuilder.Build(parts);
         if (!openingSounds)

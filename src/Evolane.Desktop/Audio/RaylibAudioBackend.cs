@@ -29,9 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IAudioClipLoader, IDispo
     /// <summary>Opens the default audio device; null (after one log line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        var noise = NativeOutput.Capture(Raylib.InitAudioDevice);
+        if (noise.Length > 0) Log.Debug($"Opening the audio device printed:\n{noise}");
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Warning("No audio device could be opened; the game runs silently.");
+        Log.Warning("No sound device could be opened; the game runs silently.");
         return null;
     }
 

@@ -16,6 +16,9 @@ public sealed class DesktopOptions
     public bool DumpSave { get; init; }
     public string? ProbeUrl { get; init; }
 
+    /// <summary>The seed of the game's random draws; null draws one, which the log then records.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The maker's https site for the privacy and terms pages, or null for the game's own setting.</summary>
     public string? PolicySite { get; init; }
     public string? CheckScreenshotFile { get; init; }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Evolane.Desktop.Cli;
 
@@ -14,16 +15,33 @@ public sealed class HostCommandLine
     };
 
     private readonly Option<bool> Headless = new("--headless") { Description = "Simulate without a window or audio device (with --seconds)" };
-    private readonly Option<double?> Seconds = new("--seconds") { Description = "Game seconds to simulate headless", HelpName = "N" };
+    private readonly Option<double?> Seconds = new("--seconds")
+    {
+        Description = "Game seconds to simulate headless",
+        HelpName = "N",
+        CustomParser = r => ReadDouble(r, "--seconds takes a number of game seconds such as 1.5 or 600"),
+    };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Render --frames frames, save the picture as PNG and exit", HelpName = "FILE" };
-    private readonly Option<int?> Frames = new("--frames") { Description = "Frames to render before the screenshot", HelpName = "N" };
+    private readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Frames to render before the screenshot",
+        HelpName = "N",
+        CustomParser = r => ReadInt(r, "--frames takes a whole number of frames such as 90"),
+    };
     private readonly Option<bool> Verbose = new("--verbose") { Description = "Debug log lines on stderr" };
     private readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the game's bot play" };
     private readonly Option<bool> Stats = new("--stats") { Description = "Print frame work time and allocations at exit" };
     private readonly Option<bool> Profile = new("--profile") { Description = "Print at exit the median time of each part of a frame and the draw calls of the last one" };
-    private readonly Option<int> Fps = new("--fps") { Description = "Frame rate cap, 0 for none", HelpName = "N", DefaultValueFactory = _ => 60 };
+    private readonly Option<int> Fps = new("--fps")
+    {
+        Description = "Frame rate cap, 0 for none",
+        HelpName = "N",
+        DefaultValueFactory = _ => 60,
+        CustomParser = r => ReadInt(r, "--fps takes a whole number of frames per second such as 60 (0 for no cap)") ?? 0,
+    };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
     private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws, for a repeatable run", HelpName = "N" };
     private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 
@@ -31,16 +49,63 @@ public sealed class HostCommandLine
 
     private HostCommandLine() { }
 
+    /// <summary>Exit code of a command line that was refused.</summary>
+    public const int BadArguments = 1;
+
+    /// <summary>The shortest headless run: one physics step.</summary>
+    public const double MinSeconds = 1.0 / 60;
+
+    private const double MaxSeconds = 1e7;
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs <paramref name="run"/> with the checked options (or prints the
+    /// help). Refused arguments print their errors and one line that points to the help, not the help itself,
+    /// so the error is what the player sees.
+    /// </summary>
+    public static int Run(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var parse = Create(run).Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var e in parse.Errors) error.WriteLine($"evolane: {e.Message}");
+            error.WriteLine("Run 'evolane --help' to see every option.");
+            return BadArguments;
+        }
+        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
     /// <summary>A fresh command whose action runs <paramref name="run"/> with the checked options.</summary>
     public static RootCommand Create(Func<DesktopOptions, int> run) => new HostCommandLine().Build(run);
+
+    // Numbers on the command line are read the same under every culture: "1.5" is one and a half seconds
+    // whether the system writes decimals with a point or a comma.
+    private static double? ReadDouble(ArgumentResult r, string expected) =>
+        Token(r) is { } token && double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
+            ? v : Refuse<double>(r, expected);
+
+    private static int? ReadInt(ArgumentResult r, string expected) =>
+        Token(r) is { } token && int.TryParse(token, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+            CultureInfo.InvariantCulture, out int v)
+            ? v : Refuse<int>(r, expected);
+
+    private static string? Token(ArgumentResult r) => r.Tokens.Count == 1 ? r.Tokens[0].Value : null;
+
+    private static T? Refuse<T>(ArgumentResult r, string expected) where T : struct
+    {
+        r.AddError(r.Tokens.Count == 1 ? $"{expected}, not '{r.Tokens[0].Value}'." : $"{expected}.");
+        return null;
+    }
 
     private RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, PolicySite, CheckScreenshot, Window,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window,
         };
-        Check(Seconds, s => s is not { } v || (v > 0 && v < 1e7), "--seconds must be a positive number of seconds.");
+        Check(Seconds, s => s is not { } v || (v >= MinSeconds && v < MaxSeconds),
+            string.Create(CultureInfo.InvariantCulture, $"--seconds must be at least one physics step (1/60 s) and less than {MaxSeconds:N0} seconds."));
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
         Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
         Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
@@ -104,6 +169,7 @@ public sealed class HostCommandLine
         Fps = p.GetValue(Fps),
         DumpSave = p.GetValue(DumpSave),
         ProbeUrl = p.GetValue(ProbeUrl),
+        Seed = p.GetValue(Seed),
         PolicySite = p.GetValue(PolicySite),
         CheckScreenshotFile = p.GetValue(CheckScreenshot),
         WindowWidth = WindowOf(p).Width,

@@ -7,6 +7,9 @@ public static class DeviceIdentity
 {
     public const string FileName = "device-id";
 
+    // An id is 32 characters; room for a line break or two, and no more.
+    private const long MaxBytes = 64;
+
     public static string LoadOrCreate(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
@@ -14,7 +17,10 @@ public static class DeviceIdentity
         {
             if (File.Exists(path))
             {
-                var kept = File.ReadAllText(path).Trim();
+                // Something that is not a plain small file (a FIFO, a device) is neither read nor written over.
+                var bytes = RegularFile.Read(path, MaxBytes);
+                if (bytes == null) return Guid.NewGuid().ToString("N");
+                var kept = System.Text.Encoding.UTF8.GetString(bytes).Trim();
                 if (Guid.TryParseExact(kept, "N", out _)) return kept;
                 Log.Warning($"'{path}' does not hold a device id; making a new one.");
             }

@@ -11,12 +11,15 @@ public sealed class FileResourceProvider : IResourceProvider
 {
     private static readonly string[] AudioExtensions = { ".wav", ".ogg", ".mp3" };
     private readonly IAudioClipLoader m_clips;
+    private readonly Func<Func<byte[]?>, Task<byte[]?>> m_startRead;
     private readonly List<PendingClip> m_pending = new();
 
-    public FileResourceProvider(string assetsRoot, IAudioClipLoader clips)
+    /// <param name="startRead">Starts reading a sound file; a pool thread unless told (tests read at once).</param>
+    public FileResourceProvider(string assetsRoot, IAudioClipLoader clips, Func<Func<byte[]?>, Task<byte[]?>>? startRead = null)
     {
         Root = Path.GetFullPath(assetsRoot);
         m_clips = clips;
+        m_startRead = startRead ?? Task.Run;
     }
 
     public string Root { get; }
@@ -37,16 +40,21 @@ public sealed class FileResourceProvider : IResourceProvider
         return beside;
     }
 
+    /// <summary>The largest text resource read; the game's translations are a few kilobytes.</summary>
+    public const long MaxTextBytes = 1 << 20;
+
+    /// <summary>The largest sound file read.</summary>
+    public const long MaxSoundBytes = 64 << 20;
+
     public string? LoadText(string path)
     {
         var file = Resolve(path, ".txt");
-        if (file == null) return null;
-        try { return File.Exists(file) ? File.ReadAllText(file) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Resource '{path}' cannot be read: {e.Message}");
-            return null;
-        }
+        if (file == null || !File.Exists(file)) return null;
+        var bytes = RegularFile.Read(file, MaxTextBytes);
+        if (bytes == null) return null;
+        // Decoded as File.ReadAllText does: a byte-order mark is honoured, UTF-8 otherwise.
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     public AsyncLoad<AudioClip> LoadAudioAsync(string path)
@@ -64,7 +72,7 @@ public sealed class FileResourceProvider : IResourceProvider
             load.Complete(null);
             return load;
         }
-        m_pending.Add(new PendingClip(path, file, load, Task.Run(() => ReadOrNull(file))));
+        m_pending.Add(new PendingClip(path, file, load, m_startRead(() => ReadOrNull(file))));
         return load;
     }
 
@@ -76,8 +84,20 @@ public sealed class FileResourceProvider : IResourceProvider
             var p = m_pending[i];
             if (!p.Read.IsCompleted) continue;
             m_pending.RemoveAt(i);
-            var bytes = p.Read.Result;
-            p.Load.Complete(bytes == null ? null : m_clips.Load(p.Name, p.File, bytes));
+            p.Load.Complete(MakeClip(p));
+        }
+    }
+
+    // A sound file can be anything; one the decoder chokes on is no clip, and the loads after it still complete.
+    private AudioClip? MakeClip(PendingClip p)
+    {
+        var bytes = p.Read.Result;
+        if (bytes == null) return null;
+        try { return m_clips.Load(p.Name, p.File, bytes); }
+        catch (Exception e)
+        {
+            Log.Warning($"Sound '{p.File}' cannot be decoded: {e.Message}");
+            return null;
         }
     }
 
@@ -91,15 +111,7 @@ public sealed class FileResourceProvider : IResourceProvider
         return full.StartsWith(Root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
-    private static byte[]? ReadOrNull(string file)
-    {
-        try { return File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Sound '{file}' cannot be read: {e.Message}");
-            return null;
-        }
-    }
+    private static byte[]? ReadOrNull(string file) => RegularFile.Read(file, MaxSoundBytes);
 
     private sealed record PendingClip(string Name, string File, AsyncLoad<AudioClip> Load, Task<byte[]?> Read);
 }

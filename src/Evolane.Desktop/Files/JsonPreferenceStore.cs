@@ -34,6 +34,9 @@ public sealed class JsonPreferenceStore : PreferenceValues
     /// <summary>Runs between writing a temporary file and renaming it into place; tests stop a write here.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
+    /// <summary>Makes a rename in the folder durable; runs after every rename into place.</summary>
+    internal Func<string, bool> FlushFolder { get; set; } = FolderSync.Flush;
+
     public override void Save()
     {
         var bytes = Serialize();
@@ -87,6 +90,7 @@ public sealed class JsonPreferenceStore : PreferenceValues
             }
             BeforeRename?.Invoke(path);
             File.Move(temp, path, overwrite: true);
+            FlushFolder(Folder);
         }
         catch
         {

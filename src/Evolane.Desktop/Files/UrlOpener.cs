@@ -22,9 +22,14 @@ public sealed class UrlOpener
             return;
         }
         var uri = new Uri(url).AbsoluteUri;
+        var start = Opener();
+        if (start == null)
+        {
+            Log.Warning($"Could not open {uri}: no program to open addresses with on the search path.");
+            return;
+        }
         try
         {
-            var start = Opener();
             start.ArgumentList.Add(uri);
             start.UseShellExecute = false;
             using var p = Process.Start(start);
@@ -36,10 +41,12 @@ public sealed class UrlOpener
         }
     }
 
-    private static ProcessStartInfo Opener()
+    /// <summary>The desktop's opener by its absolute path, or null when the system has none.</summary>
+    private static ProcessStartInfo? Opener()
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo("rundll32.exe") { ArgumentList = { "url.dll,FileProtocolHandler" } };
-        if (OperatingSystem.IsMacOS()) return new ProcessStartInfo("open");
-        return new ProcessStartInfo("xdg-open");
+        if (OperatingSystem.IsWindows())
+            return new ProcessStartInfo(Path.Combine(Environment.SystemDirectory, "rundll32.exe")) { ArgumentList = { "url.dll,FileProtocolHandler" } };
+        var program = SystemProgram.Find(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+        return program == null ? null : new ProcessStartInfo(program);
     }
 }

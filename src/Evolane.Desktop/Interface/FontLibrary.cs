@@ -1,3 +1,4 @@
+using Evolane.Desktop.Files;
 using System.Diagnostics;
 using Evolane.Engine;
 using Raylib_cs;
@@ -86,9 +87,11 @@ public sealed class FontLibrary : IDisposable
     private static string? FontConfigMatch(string pattern)
     {
         if (OperatingSystem.IsWindows()) return null;
+        var fcMatch = SystemProgram.Find("fc-match");
+        if (fcMatch == null) return null;
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(fcMatch) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(pattern);

@@ -28,8 +28,11 @@ public sealed class GameSession : IDisposable
             Web = m_web,
         };
         m_notifications = new DesktopNotifications(() => system.Now);
+        Seed = options.Seed ?? Environment.TickCount;
+        Log.Info(options.Seed == null ? $"Seed {Seed} (drawn; --seed {Seed} repeats this run)" : $"Seed {Seed}");
         Scene = GameScene.Build(Platform, new GameSceneOptions
         {
+            Seed = Seed,
             Notifications = m_notifications,
             PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
@@ -50,6 +53,9 @@ public sealed class GameSession : IDisposable
     public FileResourceProvider Resources { get; }
     public Platform Platform { get; }
     public Scene Scene { get; }
+
+    /// <summary>The seed of this game's random draws, chosen on the command line or drawn.</summary>
+    public int Seed { get; }
 
     /// <summary>Tells the game it is quitting (it saves then) and prints the store when asked to.</summary>
     public void Quit()

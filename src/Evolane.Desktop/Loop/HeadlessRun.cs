@@ -9,16 +9,24 @@ public static class HeadlessRun
 {
     public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null, FrameStats? stats = null)
     {
+        scene.IsDrawn = false;
         var loop = new EngineLoop(scene);
         long ticks = (long)Math.Round(gameSeconds / scene.Time.FixedDeltaTime);
         long steps = scene.Time.PhysicsStepCount;
         var clock = Stopwatch.StartNew();
+        QuitSignal.LoopStarted();
         long i = 0;
         for (; i < ticks && !QuitSignal.Requested; i++)
         {
             stats?.Begin();
-            loop.Tick();
-            resources?.Poll();
+            // As in the window: game code is guarded where it is called, and a fault of the host's own costs one
+            // tick, not the run.
+            try
+            {
+                loop.Tick();
+                resources?.Poll();
+            }
+            catch (Exception e) { scene.ReportFailure("The headless loop", e); }
             stats?.End();
         }
         clock.Stop();

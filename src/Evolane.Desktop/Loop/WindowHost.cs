@@ -56,42 +56,54 @@ public static class WindowHost
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
+            QuitSignal.LoopStarted();
             while (!Raylib.WindowShouldClose() && !QuitSignal.Requested)
             {
-                stats.Begin();
-                profile?.Begin();
-                long now = Stopwatch.GetTimestamp();
-                // The first frames compile shaders and build textures; their length is not game time.
-                double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-                last = now;
-                var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                bool running = focus.Update();
-                if (running)
+                bool capture = false;
+                // Game code is guarded where it is called; this catches what the host's own part of a frame
+                // (input, loading, drawing) throws, so that a fault costs a frame, not the player's session.
+                try
                 {
-                    input.Update(size);
-                    loop.Advance(Math.Min(dt, 0.25));
-                }
-                else Thread.Sleep(20);
-                session.Resources.Poll();
-                audio?.Update();
-                profile?.Mark(0);
+                    stats.Begin();
+                    profile?.Begin();
+                    long now = Stopwatch.GetTimestamp();
+                    // The first frames compile shaders and build textures; their length is not game time.
+                    double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                    last = now;
+                    var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    bool running = focus.Update();
+                    if (running)
+                    {
+                        input.Update(size);
+                        loop.Advance(Math.Min(dt, 0.25));
+                    }
+                    else Thread.Sleep(20);
+                    session.Resources.Poll();
+                    audio?.Update();
+                    profile?.Mark(0);
 
-                Raylib.BeginDrawing();
-                snapshot.Collect(scene);
-                profile?.Mark(1);
-                world.Draw(snapshot, size);
-                profile?.Mark(2);
-                if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
-                profile?.Mark(3);
-                foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
-                profile?.Mark(4);
-                frame++;
-                bool capture = options.ScreenshotFile != null && frame >= options.Frames;
-                if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
-                Raylib.EndDrawing();
-                profile?.Mark(5);
-                profile?.EndFrame();
-                stats.End();
+                    Raylib.BeginDrawing();
+                    try
+                    {
+                        snapshot.Collect(scene);
+                        profile?.Mark(1);
+                        world.Draw(snapshot, size);
+                        profile?.Mark(2);
+                        if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
+                        profile?.Mark(3);
+                        foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                        profile?.Mark(4);
+                        frame++;
+                        capture = options.ScreenshotFile != null && frame >= options.Frames;
+                        if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
+                    }
+                    // Ending the frame also polls the window's events, so a failed frame still hears the close button.
+                    finally { Raylib.EndDrawing(); }
+                    profile?.Mark(5);
+                    profile?.EndFrame();
+                    stats.End();
+                }
+                catch (Exception e) { scene.ReportFailure("The window loop", e); }
                 if (capture) break;
                 pacer.Wait();
             }

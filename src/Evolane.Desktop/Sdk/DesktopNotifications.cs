@@ -1,3 +1,4 @@
+using Evolane.Desktop.Files;
 using System.Diagnostics;
 using Evolane.Engine;
 using Evolane.Game;
@@ -81,9 +82,15 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
 
     private static void ShowOnDesktop(LocalNotification n)
     {
+        var notifySend = SystemProgram.Find("notify-send");
+        if (notifySend == null)
+        {
+            Log.Info($"Reminder due (no notify-send on the search path): {n.Title} — {n.Text}");
+            return;
+        }
         try
         {
-            using var p = Process.Start(NotifySend(n));
+            using var p = Process.Start(NotifySend(notifySend, n));
             Log.Info($"Reminder shown: {n.Title}");
         }
         catch (Exception e)
@@ -96,9 +103,9 @@ public sealed class DesktopNotifications : ILocalNotifications, IDisposable
     /// The command that shows <paramref name="n"/>. Each text is one argument of its own, after the end of the
     /// options, so a translation that starts with a dash is shown as it stands instead of read as an option.
     /// </summary>
-    internal static ProcessStartInfo NotifySend(LocalNotification n)
+    internal static ProcessStartInfo NotifySend(string program, LocalNotification n)
     {
-        var start = new ProcessStartInfo("notify-send") { UseShellExecute = false };
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add("--app-name=Evolane");
         start.ArgumentList.Add("--");
         start.ArgumentList.Add(n.Title);

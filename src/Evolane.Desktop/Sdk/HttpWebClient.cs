@@ -22,13 +22,19 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public WebRequest Get(string url, TimeSpan timeout)
     {
         var request = new WebRequest(url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            request.Complete(0, $"'{url}' is not an http:// or https:// address.");
-            return request;
-        }
-        _ = Run(request, uri, timeout);
+        _ = Start(request, timeout);
         return request;
+    }
+
+    /// <summary>Sends the request; the task ends when the request has completed, for callers that can wait.</summary>
+    internal Task Start(WebRequest request, TimeSpan timeout)
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Complete(0, $"'{request.Url}' is not an http:// or https:// address.");
+            return Task.CompletedTask;
+        }
+        return Run(request, uri, timeout);
     }
 
     private async Task Run(WebRequest request, Uri uri, TimeSpan timeout)

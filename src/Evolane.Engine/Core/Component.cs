@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Evolane.Engine;
 
@@ -7,8 +8,13 @@ namespace Evolane.Engine;
 /// only while the component is enabled and its object active, and the first start always comes before the
 /// component's first physics step or frame.
 /// </summary>
+[DynamicallyAccessedMembers(HookMembers)]
 public abstract class Component
 {
+    /// <summary>What the scene looks up on a component's type to find its hooks; trimming keeps them.</summary>
+    internal const DynamicallyAccessedMemberTypes HookMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool m_enabled = true;
 
     public GameObject GameObject { get; private set; } = null!;
@@ -40,6 +46,17 @@ public abstract class Component
     public bool IsActiveAndEnabled => m_enabled && GameObject != null && GameObject.ActiveInHierarchy && Stage != ComponentStage.Destroyed;
 
     internal void Bind(GameObject owner) => GameObject = owner;
+
+    /// <summary>
+    /// Runs game code this component calls out to (a listener) as a hook runs: what it throws is reported and
+    /// the caller goes on. Out of a scene (while being built) there is nothing to report to, so it just runs.
+    /// </summary>
+    internal void RunGuarded<T>(Action<T> call, T argument)
+    {
+        var scene = GameObject?.Scene;
+        if (scene == null) call(argument);
+        else scene.Invoke(this, call, argument);
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -26,10 +26,16 @@ public sealed class GameRandom
     }
 
     /// <summary>A uniform real number in [0, 1], both ends included.</summary>
-    public float Value => (float)((Next() >> 40) / (double)((1UL << 24) - 1));
+    public float Value => Unit(Next());
 
     /// <summary>A uniform real number in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => Between(min, max, Next());
+
+    /// <summary>The real number in [min, max] that a draw of 64 random bits stands for; both ends are reached.</summary>
+    internal static float Between(float min, float max, ulong bits) => min + (max - min) * Unit(bits);
+
+    // The top 24 bits, a float's precision, spread over [0, 1] so that all zeros and all ones give the two ends.
+    private static float Unit(ulong bits) => (float)((bits >> 40) / (double)((1UL << 24) - 1));
 
     /// <summary>A uniform integer in [min, max); returns min when max &lt;= min.</summary>
     public int Range(int min, int max)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Evolane.Engine;
@@ -14,17 +15,26 @@ internal enum Hook
     Focus = 8,
     Pause = 16,
     Quit = 32,
-    Trigger = 64,
-    Collision = 128,
 }
 
 internal static class HookTable
 {
     private static readonly ConcurrentDictionary<Type, Hook> s_hooks = new();
 
-    public static Hook For(Type type) => s_hooks.GetOrAdd(type, Compute);
+    /// <summary>
+    /// The hooks <paramref name="component"/>'s type overrides. <see cref="Component"/> asks the trimmer to keep
+    /// the methods of every component type, so the overrides are there to be found in a trimmed or native build.
+    /// </summary>
+    public static Hook For(Component component)
+    {
+        var type = component.GetType();
+        if (s_hooks.TryGetValue(type, out var hooks)) return hooks;
+        hooks = Compute(type);
+        s_hooks[type] = hooks;
+        return hooks;
+    }
 
-    private static Hook Compute(Type type)
+    private static Hook Compute([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
     {
         Hook h = Hook.None;
         if (Overrides(type, nameof(Component.OnPhysicsStep))) h |= Hook.PhysicsStep;
@@ -33,14 +43,10 @@ internal static class HookTable
         if (Overrides(type, nameof(Component.OnApplicationFocus))) h |= Hook.Focus;
         if (Overrides(type, nameof(Component.OnApplicationPause))) h |= Hook.Pause;
         if (Overrides(type, nameof(Component.OnApplicationQuit))) h |= Hook.Quit;
-        if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay))
-            || Overrides(type, nameof(Component.OnTriggerExit))) h |= Hook.Trigger;
-        if (Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionExit)))
-            h |= Hook.Collision;
         return h;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Component);

@@ -24,7 +24,6 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Context = new GameContext();
         Context.Set(this);
-        GameContext.Current = Context;
     }
 
     public Platform Platform { get; }
@@ -35,6 +34,12 @@ public sealed class Scene
     public TweenRunner Tweens { get; }
     public GameContext Context { get; }
     public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>
+    /// False while no host draws this scene (a headless run): work that only changes how things look, such as
+    /// posing animated models or turning coin visuals, is then skipped. What the game plays is the same.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     public IReadOnlyList<GameObject> Roots => m_roots;
 
     /// <summary>When set, an exception in a hook is thrown to the caller instead of logged (tests want this).</summary>
@@ -42,8 +47,8 @@ public sealed class Scene
 
     public int HookFailures { get; private set; }
 
-    /// <summary>The scene of the game running in this execution context.</summary>
-    public static Scene Current => GameContext.Current.Get<Scene>() ?? throw new InvalidOperationException("No scene.");
+    /// <summary>Every failure caught so that the game goes on, logged once each and then counted.</summary>
+    public FailureLog Failures { get; } = new();
 
     // ---- building -------------------------------------------------------------------------------------------
 
@@ -105,6 +110,7 @@ public sealed class Scene
 
     internal void Attach(GameObject root)
     {
+        using var context = Context.Enter();
         SetSceneRecursive(root);
         root.RecomputeActiveQuietly();
         AddComponentsRecursive(root);
@@ -128,7 +134,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        var hooks = HookTable.For(c.GetType());
+        var hooks = HookTable.For(c);
         if ((hooks & Hook.PhysicsStep) != 0) m_physics.Add(c);
         if ((hooks & Hook.Frame) != 0) m_frame.Add(c);
         if ((hooks & Hook.AfterFrame) != 0) m_afterFrame.Add(c);
@@ -141,6 +147,7 @@ public sealed class Scene
     internal void OnComponentActivated(Component c)
     {
         if (c.Stage == ComponentStage.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        using var context = Context.Enter();
         if (c.Stage == ComponentStage.Constructed)
         {
             c.Stage = ComponentStage.Created;
@@ -162,6 +169,7 @@ public sealed class Scene
     {
         if (!c.EnabledHookRan) return;
         c.EnabledHookRan = false;
+        using var context = Context.Enter();
         Invoke(c, static x => x.OnDisabled());
     }
 
@@ -179,18 +187,30 @@ public sealed class Scene
         m_startQueue.Clear();
     }
 
-    internal void Invoke(Component c, Action<Component> hook)
+    internal void Invoke(Component c, Action<Component> hook) => Invoke(c, hook, c);
+
+    /// <summary>
+    /// Runs game code on behalf of <paramref name="owner"/> (a listener, a drag handler) the way hooks run: what
+    /// it throws is reported and the caller goes on.
+    /// </summary>
+    internal void Invoke<T>(Component owner, Action<T> call, T argument)
     {
-        if (ThrowHookErrors) { hook(c); return; }
-        try { hook(c); }
-        catch (Exception e) { ReportHookFailure(c, e); }
+        if (ThrowHookErrors) { call(argument); return; }
+        try { call(argument); }
+        catch (Exception e) { ReportHookFailure(owner, e); }
     }
 
     /// <summary>Counts and logs an exception that escaped a hook, so one faulty component cannot stop the loop.</summary>
-    internal void ReportHookFailure(Component c, Exception e)
+    internal void ReportHookFailure(Component c, Exception e) => ReportFailure($"{c.GetType().Name} on '{c.GameObject.Name}'", e);
+
+    /// <summary>
+    /// Counts and logs an exception that escaped game code called from <paramref name="place"/>, so that one
+    /// fault cannot stop the loop.
+    /// </summary>
+    public void ReportFailure(string place, Exception e)
     {
         HookFailures++;
-        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+        Failures.Report(place, e);
     }
 
     // ---- the loop -------------------------------------------------------------------------------------------
@@ -198,6 +218,7 @@ public sealed class Scene
     /// <summary>One fixed physics step: first starts, every physics-step hook, then the physics world.</summary>
     public void PhysicsStep()
     {
+        using var context = Context.Enter();
         RunStarts();
         Time.PhysicsStepCount++;
         Dispatch(m_physics, static c => c.OnPhysicsStep());
@@ -210,6 +231,7 @@ public sealed class Scene
     /// <summary>One frame of <paramref name="unscaledSeconds"/>: frame hooks, routines, tweens, after-frame hooks.</summary>
     public void Frame(float unscaledSeconds)
     {
+        using var context = Context.Enter();
         Time.UnscaledDeltaTime = unscaledSeconds;
         Time.DeltaTime = unscaledSeconds * Time.TimeScale;
         Time.TimeSinceStart += Time.DeltaTime;
@@ -229,7 +251,11 @@ public sealed class Scene
 
     public void ApplicationPause(bool paused) => Broadcast(m_pause, paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
 
-    public void ApplicationQuit() => Broadcast(m_quit, static c => c.OnApplicationQuit());
+    public void ApplicationQuit()
+    {
+        Broadcast(m_quit, static c => c.OnApplicationQuit());
+        Failures.Flush();
+    }
 
     private void Dispatch(HookList list, Action<Component> hook)
     {
@@ -248,6 +274,7 @@ public sealed class Scene
 
     private void Broadcast(HookList list, Action<Component> hook)
     {
+        using var context = Context.Enter();
         int n = list.BeginWalk();
         try
         {

@@ -27,6 +27,6 @@ public sealed class Animator : Component
     protected internal override void OnFrame()
     {
         StateTime += Time.DeltaTime * Speed;
-        m_current?.Sample(this, StateTime);
+        if (Scene.IsDrawn) m_current?.Sample(this, StateTime);
     }
 }

@@ -75,9 +75,25 @@ public sealed class TweenRunner
             var t = m_tweens[i];
             if (!t.IsAlive || t.IsNested) continue;
             if (t.Link != null && t.Link.Stage == ComponentStage.Destroyed) { t.Kill(); continue; }
-            t.Advance(t.IgnoreTimeScale ? unscaledDelta : scaledDelta);
+            Advance(t, t.IgnoreTimeScale ? unscaledDelta : scaledDelta);
         }
         m_tweens.RemoveAll(static t => !t.IsAlive || t.IsNested);
+    }
+
+    /// <summary>
+    /// Plays a tween on. Its callbacks and setters are game code: one that throws is reported the way a hook's
+    /// failure is, and the tween is dropped, since it would only throw again on every frame from where it stopped.
+    /// </summary>
+    private void Advance(Tween t, float dt)
+    {
+        if (m_scene.ThrowHookErrors) { t.Advance(dt); return; }
+        try { t.Advance(dt); }
+        catch (Exception e)
+        {
+            t.Kill();
+            if (t.Link != null) m_scene.ReportHookFailure(t.Link, e);
+            else m_scene.ReportFailure("A tween", e);
+        }
     }
 
     // Unclamped, so that an ease that overshoots carries the colour a little past its target and back.

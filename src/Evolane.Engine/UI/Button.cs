@@ -13,10 +13,10 @@ public sealed class Button : Component
 
     public int ListenerCount => m_listeners.Count;
 
-    /// <summary>Runs every listener, as a click would.</summary>
+    /// <summary>Runs every listener, as a click would. One that throws is reported and the others still run.</summary>
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        for (int i = 0; i < m_listeners.Count; i++) m_listeners[i]();
+        for (int i = 0; i < m_listeners.Count; i++) RunGuarded(static listener => listener(), m_listeners[i]);
     }
 }

@@ -1,6 +1,6 @@
 namespace Evolane.Engine;
 
-/// <summary>An on/off switch; clicking flips it and tells the listeners.</summary>
+/// <summary>An on/off switch; clicking flips it and tells the listeners (one that throws is reported, the others still hear).</summary>
 public sealed class Toggle : Component
 {
     private readonly List<Action<bool>> m_listeners = new();
@@ -15,7 +15,7 @@ public sealed class Toggle : Component
         {
             if (m_isOn == value) return;
             m_isOn = value;
-            for (int i = 0; i < m_listeners.Count; i++) m_listeners[i](value);
+            for (int i = 0; i < m_listeners.Count; i++) RunGuarded(static x => x.Listener(x.Value), (Listener: m_listeners[i], Value: value));
         }
     }
 

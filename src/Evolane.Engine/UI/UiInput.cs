@@ -17,7 +17,7 @@ namespace Evolane.Engine;
 /// A press and release over the same button (or toggle, the nearest on the caught object or above it) clicks
 /// it. Moving while pressed drags: each move's delta goes to the nearest <see cref="IDragHandler"/> on the
 /// caught object or above it, so a drag that starts on a button steers nothing, and one that starts on the
-/// full-screen <see cref="DragSurface"/> beneath the buttons steers. Keys steer through <see cref="InjectDrag"/>.
+/// full-screen drag handler beneath the buttons steers. Keys steer through <see cref="InjectDrag"/>.
 /// </summary>
 public sealed class UiInput
 {
@@ -76,6 +76,7 @@ public sealed class UiInput
         if (pressed == null) return;
         var hit = Raycast(position);
         if (hit == null || Clickable(hit.GameObject) != pressed) return;
+        using var context = m_scene.Context.Enter();
         if (pressed is Button button) button.Click();
         else if (pressed is Toggle toggle) toggle.Click();
     }
@@ -96,12 +97,14 @@ public sealed class UiInput
     /// <summary>The top-most raycast target under <paramref name="position"/>, or null.</summary>
     public Graphic? Raycast(Vector2 position) => Topmost(position, anywhere: false, wantsDragHandler: false);
 
+    /// <summary>Hands a drag to its handler (always a component: handlers are found among components), guarded as a hook is.</summary>
     private void SendDrag(IDragHandler target, Vector2 position, Vector2 delta)
     {
-        if (target is Component c && !c.IsActiveAndEnabled) return;
+        if (target is not Component owner || !owner.IsActiveAndEnabled) return;
         m_event.Position = position;
         m_event.Delta = delta;
-        target.OnDrag(m_event);
+        using var context = m_scene.Context.Enter();
+        m_scene.Invoke(owner, static x => x.Target.OnDrag(x.Event), (Target: target, Event: m_event));
     }
 
     // ---- hit-testing -----------------------------------------------------------------------------------------

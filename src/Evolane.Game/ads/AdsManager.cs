@@ -65,7 +65,7 @@ public sealed partial class AdsManager : Component
     public event Action? OnBannerClick;
     public event Action? OnBannerClosed;
 
-    public static AdsManager? Instance => GameContext.HasCurrent ? GameContext.Current.Get<AdsManager>() : null;
+    public static AdsManager? Instance => GameContext.CurrentOrNull?.Get<AdsManager>();
 
     /// <summary>True once the network's report that it is ready has reached the main loop.</summary>
     public static bool Initialized => Instance is { m_initialized: true };
@@ -134,7 +134,6 @@ public sealed partial class AdsManager : Component
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         var prefs = Scene.Platform.Preferences;
         // The player's answer to the consent question outranks the scene's default.
         PersonalAds = prefs.HasKey(GdprKey) ? prefs.GetInt(GdprKey) == 1 : PersonalizedAds;

@@ -13,7 +13,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private List<Action> m_queue = new();
     private List<Action> m_running = new();
     private readonly List<LocalAdvert> m_active = new();
-    private readonly List<AdRequestRecord> m_requests = new();
+    private readonly RecentList<AdRequestRecord> m_requests = new();
     private RequestConfiguration m_configuration = new RequestConfiguration.Builder().Build();
     private GameRandom? m_random;
     private Action? m_onInitialized;
@@ -29,7 +29,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public bool IsInitialized { get; private set; }
     public bool PauseOnBackground { get; private set; }
 
-    /// <summary>Every load request received, in order, with the extras and test devices it carried.</summary>
+    /// <summary>The latest load requests received, in order, with the extras and test devices they carried.</summary>
     public IReadOnlyList<AdRequestRecord> Requests => m_requests;
 
     /// <summary>The full-screen advert now on screen, if any.</summary>
@@ -46,8 +46,6 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         LocalRewarded => true,
         _ => false,
     };
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     // ---- what the game asks of the network ----------------------------------------------------------------
 

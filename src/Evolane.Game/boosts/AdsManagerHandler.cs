@@ -11,7 +11,7 @@ public sealed class AdsManagerHandler : Component
 {
     private const string LastPlayedTime = "last-played-time";
 
-    public static AdsManagerHandler Use => GameContext.Current.Get<AdsManagerHandler>()!;
+    public static AdsManagerHandler Use => GameContext.Current.Require<AdsManagerHandler>();
 
     public GameObject disconnectPanel = null!;
     public GameObject disconnectPanelSpeed = null!;
@@ -27,8 +27,6 @@ public sealed class AdsManagerHandler : Component
     private int specialRewardCount;
     private int x2IncomeRewardCount;
     private int x2SpeedReward;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -25,12 +25,13 @@ public sealed class AnalyticsController : Component
         "income_level_{0}",
     };
 
-    public static AnalyticsController Use => GameContext.Current.Get<AnalyticsController>()!;
+    public static AnalyticsController Use => GameContext.Current.Require<AnalyticsController>();
 
     /// <summary>The analytics service events go to.</summary>
     public IAnalyticsSdk analytics = new RecordingAnalyticsSdk();
 
-    protected override void OnCreated() => Scene.Context.Set(this);
+    /// <summary>The start-up check and the switching on of collection after it; null until the first start.</summary>
+    internal Task? CollectionSetup { get; private set; }
 
     protected override void OnStart()
     {
@@ -38,7 +39,7 @@ public sealed class AnalyticsController : Component
         try
         {
             // Collection is switched on whatever the check found; it finishes off the main loop and touches only the service.
-            sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
+            CollectionSetup = sdk.CheckAndFixDependenciesAsync().ContinueWith(check => EnableCollection(sdk, check), TaskScheduler.Default);
         }
         catch (Exception e)
         {

@@ -11,7 +11,7 @@ public sealed class BoostManager : Component
 {
     private const float LoseItDelay = 2f;
 
-    public static BoostManager Use => GameContext.Current.Get<BoostManager>()!;
+    public static BoostManager Use => GameContext.Current.Require<BoostManager>();
 
     public List<GameObject> boostPanels = new();
     public GameObject disconnectPanel = null!;
@@ -34,8 +34,6 @@ public sealed class BoostManager : Component
 
     /// <summary>Whether the latest offer's panel is still open.</summary>
     public bool IsOfferOpen => boostPanels[callPanel].ActiveSelf;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart() => timeBetweenBoostAds = SaveData.Use.GetFloat("time-between-boost-ads", 0f);
 

@@ -24,13 +24,13 @@ public static class BoostsSceneBuilder
         var speedBooster = speedBar.Root.AddComponent<SpeedBooster>();
         speedBooster.fillSpeed = speedBar.Fill;
         speedBooster.speedTimer = speedBar.Timer;
-        context.Set(speedBooster);
+        parts.Register(speedBooster);
 
         var incomeBar = BoostTimerBar.Build(canvas, "IncomeBoost", BoostSprites.CoinStack, Color.FromHex("#22B573"), 232);
         var incomeBooster = incomeBar.Root.AddComponent<IncomeBooster>();
         incomeBooster.fillIncome = incomeBar.Fill;
         incomeBooster.incomeTimer = incomeBar.Timer;
-        context.Set(incomeBooster);
+        parts.Register(incomeBooster);
         EconomySceneBuilder.DrawWithTopBar(canvas, speedBar.Root.Transform);
         EconomySceneBuilder.DrawWithTopBar(canvas, incomeBar.Root.Transform);
 

@@ -5,7 +5,7 @@ namespace Evolane.Game;
 /// <summary>The speed boost: while it runs, the runner, the speedometer and the stage clock go in boosted mode.</summary>
 public sealed class SpeedBooster : BoostCountdown
 {
-    public static SpeedBooster Use => GameContext.Current.Get<SpeedBooster>()!;
+    public static SpeedBooster Use => GameContext.Current.Require<SpeedBooster>();
 
     public Image fillSpeed = null!;
     public Label speedTimer = null!;
@@ -15,8 +15,6 @@ public sealed class SpeedBooster : BoostCountdown
 
     protected override Image Fill => fillSpeed;
     protected override Label TimerLabel => speedTimer;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void BoostStarted()
     {

@@ -9,7 +9,7 @@ namespace Evolane.Game;
 /// </summary>
 public sealed class CoinManager : Component
 {
-    public static CoinManager Use => GameContext.Current.Get<CoinManager>()!;
+    public static CoinManager Use => GameContext.Current.Require<CoinManager>();
 
     // Set by the scene builders.
     public GameConfiguration gameConfiguration = new();
@@ -45,8 +45,6 @@ public sealed class CoinManager : Component
     private float m_shownCoins = float.NaN;
 
     private static SaveData Store => SaveData.Use;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {
@@ -135,7 +133,7 @@ public sealed class CoinManager : Component
         coins = Store.GetFloat("coins", 0);
         Store.SetFloat("coins", coins + boostMultiCoin);
         UpdateCoinText();
-        UpdateUpgradePanels.Use?.CheckAll();
+        UpdateUpgradePanels.Use.CheckAll();
         multiCoinPanel?.SetActive(false);
         multiCoinLoseIt?.SetActive(false);
     }
@@ -162,7 +160,7 @@ public sealed class CoinManager : Component
         offlineIncome = factor * Store.GetInt("offline-income", 0);
         Store.SetFloat("coins", coins + offlineIncome);
         UpdateCoinText();
-        UpdateUpgradePanels.Use?.CheckAll();
+        UpdateUpgradePanels.Use.CheckAll();
         Store.SetInt("offline-income", 0);
     }
 

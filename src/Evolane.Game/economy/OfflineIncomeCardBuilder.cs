@@ -27,7 +27,7 @@ public static class OfflineIncomeCardBuilder
         EconomyLook.Row(amount, 108, 68, inset: 85, shift: 34);
 
         var triple = CardButton(card.Transform, "TripleButton", TranslationKeys.CollectX3, EconomyLook.AdvertButton, 206, advert: true);
-        triple.AddListener(() => AdsManagerHandler.Use?.ShowRewardedOfflineIncome());
+        triple.AddListener(() => AdsManagerHandler.Use.ShowRewardedOfflineIncome());
         var collect = CardButton(card.Transform, "CollectButton", TranslationKeys.Collect, EconomyLook.CollectButton, 290, advert: false);
         collect.AddListener(() =>
         {

@@ -23,12 +23,12 @@ public sealed partial class UpdateUpgradePanels
     private void GoToBackground(bool quitting)
     {
         var push = PushAndroid.Use;
-        push?.CancellAllNotifications();
-        push?.SendNotification();
+        push.CancellAllNotifications();
+        push.SendNotification();
         Store.SetFloat("first-sec-play", firstSecPlay);
         Store.SetString("last-played-time", adsShow && !quitting ? null : SaveText.FromDate(Scene.Platform.System.UtcNow));
-        DistanceManager.Use?.SetCompliteDistance();
-        CoinManager.Use?.UpdateCoinText();
+        DistanceManager.Use.SetCompliteDistance();
+        CoinManager.Use.UpdateCoinText();
         Store.Save();
     }
 
@@ -42,8 +42,8 @@ public sealed partial class UpdateUpgradePanels
             adsShow = false;
         }
         else CalculateOfflineIncome();
-        CoinManager.Use?.UpdateCoinText();
-        PushAndroid.Use?.CancellAllNotifications();
+        CoinManager.Use.UpdateCoinText();
+        PushAndroid.Use.CancellAllNotifications();
     }
 
     private void CalculateOfflineIncome()
@@ -68,6 +68,6 @@ public sealed partial class UpdateUpgradePanels
             Store.SetInt("offline-income", 0);
             return;
         }
-        if (amount != 0) CoinManager.Use?.OfflineIncomePanel(amount);
+        if (amount != 0) CoinManager.Use.OfflineIncomePanel(amount);
     }
 }

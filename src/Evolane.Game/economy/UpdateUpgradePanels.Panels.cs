@@ -29,8 +29,8 @@ public sealed partial class UpdateUpgradePanels
 
         ShowCurrentAnimal();
         // The runner finds its new body on its next step; at start-up it finds it on its own.
-        if (!startGame && PlayerController.Use is { } player) player.isAnimalChanged = true;
-        if (CameraMove.Use is { } cameraMove) cameraMove.isAnimalChanged = true;
+        if (!startGame) PlayerController.Use.isAnimalChanged = true;
+        CameraMove.Use.isAnimalChanged = true;
 
         if (animalUpdateLevel == LastAnimalLevel)
         {
@@ -39,7 +39,7 @@ public sealed partial class UpdateUpgradePanels
         }
 
         rate = Store.GetBool("rate", false);
-        if (!rate && !startGame && IsRateLevel(animalUpdateLevel)) (ratePanel ?? RateGame.Use?.GameObject)?.SetActive(true);
+        if (!rate && !startGame && IsRateLevel(animalUpdateLevel)) (ratePanel ?? RateGame.Use.GameObject).SetActive(true);
         startGame = false;
 
         SetLevelLabels(animalUpdateLevelText, animalUpdateCostText, animalUpdateLevel, animalUpdateLevelCost);

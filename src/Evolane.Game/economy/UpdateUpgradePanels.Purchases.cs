@@ -17,8 +17,8 @@ public sealed partial class UpdateUpgradePanels
             Store.SetInt("income-level-cost", nextCost);
             UpdateCoin();
             SetIncomeUpdateLevel();
-            CoinManager.Use?.UpdateCoinText();
-            AnalyticsController.Use?.LogEvent(LogType.Income, Store.GetInt("income-level", 0));
+            CoinManager.Use.UpdateCoinText();
+            AnalyticsController.Use.LogEvent(LogType.Income, Store.GetInt("income-level", 0));
         }
         CheckAll();
         ShowUpgradeAdvertWhenDue();
@@ -56,9 +56,9 @@ public sealed partial class UpdateUpgradePanels
             SetSpeedUpdateLevel();
             // The checks below must see the new total, or the very last level of the game would still be on sale.
             speedGlobalLevel = Store.GetInt("speed-global-level", 0);
-            AnalyticsController.Use?.LogEvent(LogType.Speed, speedGlobalLevel);
+            AnalyticsController.Use.LogEvent(LogType.Speed, speedGlobalLevel);
         }
-        CoinManager.Use?.UpdateCoinText();
+        CoinManager.Use.UpdateCoinText();
         CheckAll();
         ShowUpgradeAdvertWhenDue();
     }
@@ -87,14 +87,14 @@ public sealed partial class UpdateUpgradePanels
         UpdateAnimal();
         SetAnimalUpdateLevel();
         UpgradeShow.Use?.Play(UpgradeShow.Kind.Evolution, level + 1);
-        CoinManager.Use?.UpdateCoinText();
+        CoinManager.Use.UpdateCoinText();
         // The new body runs boosted too while a speed boost lasts.
-        if (SpeedBooster.Use is { isSpeedBoost: true })
+        if (SpeedBooster.Use.isSpeedBoost)
         {
-            if (PlayerController.Use is { } player) player.speedBoost = true;
-            if (SpeedShowController.Use is { } speedometer) speedometer.speedBoost = true;
+            PlayerController.Use.speedBoost = true;
+            SpeedShowController.Use.speedBoost = true;
         }
-        AnalyticsController.Use?.LogEvent(LogType.Evolution, Store.GetInt("animal-level", 0));
+        AnalyticsController.Use.LogEvent(LogType.Evolution, Store.GetInt("animal-level", 0));
         CheckAll();
         ShowUpgradeAdvertWhenDue();
     }
@@ -127,14 +127,18 @@ public sealed partial class UpdateUpgradePanels
     /// <summary>The runner and the camera play their upgrade burst on their next steps.</summary>
     private static void SignalUpgrade()
     {
-        if (PlayerController.Use is { } player) { player.isUpgrade = true; player.timerUpdate = true; }
-        if (CameraMove.Use is { } cameraMove) { cameraMove.isUpgrade = true; cameraMove.timerUpdate = true; }
+        var player = PlayerController.Use;
+        player.isUpgrade = true;
+        player.timerUpdate = true;
+        var cameraMove = CameraMove.Use;
+        cameraMove.isUpgrade = true;
+        cameraMove.timerUpdate = true;
     }
 
     private static void PlayUpgradeFeedback(string sound)
     {
-        AudioManager.Use?.PlaySound(sound, UpgradeSoundVolume);
-        VibrationManager.Use?.OnVibratePop();
+        AudioManager.UseOrNull?.PlaySound(sound, UpgradeSoundVolume);
+        VibrationManager.UseOrNull?.OnVibratePop();
     }
 
     /// <summary>Every change of the balance is followed by the three checks, always in this order.</summary>
@@ -149,7 +153,7 @@ public sealed partial class UpdateUpgradePanels
     private void ShowUpgradeAdvertWhenDue()
     {
         if (timeBetweenUpgradeAds >= 0 || adsShow || !firstSecPassed || gameConfiguration.TimeBetweenADSAfterUpgrade == 0) return;
-        AdsManagerHandler.Use?.ShowInterstitial();
+        AdsManagerHandler.Use.ShowInterstitial();
         timeBetweenUpgradeAds = Store.GetInt("time-between-upgrade-ads", 0);
     }
 }

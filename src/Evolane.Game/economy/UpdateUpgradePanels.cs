@@ -9,7 +9,7 @@ namespace Evolane.Game;
 /// </summary>
 public sealed partial class UpdateUpgradePanels : Component
 {
-    public static UpdateUpgradePanels Use => GameContext.Current.Get<UpdateUpgradePanels>()!;
+    public static UpdateUpgradePanels Use => GameContext.Current.Require<UpdateUpgradePanels>();
 
     // Set by the scene builders.
     public GameConfiguration gameConfiguration = new();
@@ -70,7 +70,6 @@ public sealed partial class UpdateUpgradePanels : Component
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         startGame = true;
         SetStandartValue();
         SetListIncomeUpdateCost();

@@ -104,7 +104,7 @@ public static class UpgradeCardsBuilder
         free.GameObject.SetActive(false);
         var body = Ui.Panel(free.Transform, "Advert", EconomyLook.AdvertButton, 1f);
         EconomyLook.Row(body, 140, 46, inset: 8);
-        body.GameObject.AddComponent<Button>().AddListener(() => AdsManagerHandler.Use?.ShowRewardedSpeedUpgrade());
+        body.GameObject.AddComponent<Button>().AddListener(() => AdsManagerHandler.Use.ShowRewardedSpeedUpgrade());
         EconomyLook.Icon(body.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(32, 32));
         var caption = Ui.Label(body.Transform, "Free", "", 24, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.35f));
         caption.GameObject.AddComponent<Translate>().Key = TranslationKeys.Free;

@@ -70,11 +70,11 @@ public sealed class FakePlayerConroller : Component
     {
         if (!other.GameObject.CompareTag("Player") || isShotDown) return;
 
-        VibrationManager.Use.OnVibrateNope();
+        VibrationManager.UseOrNull?.OnVibrateNope();
         isShotDown = true;
         PlayAll("Death", 1f);
         Scene.Destroy(GameObject, 1f);
-        AudioManager.Use?.PlaySound("hit_NPC", 0.6f);
+        AudioManager.UseOrNull?.PlaySound("hit_NPC", 0.6f);
 
         var store = SaveData.Use;
         var boosts = BoostManager.Use;

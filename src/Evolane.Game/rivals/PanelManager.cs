@@ -12,7 +12,7 @@ public sealed class PanelManager : Component
 {
     public const float PanelDelay = 3f;
 
-    public static PanelManager Use => GameContext.Current.Get<PanelManager>()!;
+    public static PanelManager Use => GameContext.Current.Require<PanelManager>();
 
     public GameObject? upgradePanels;
     public GameObject finishPanel = null!;
@@ -23,8 +23,6 @@ public sealed class PanelManager : Component
     public List<float> completeDistanceList = new();
     public bool isTimeToFinishPanel;
     private float timeBeforeActivePanel = PanelDelay;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {
@@ -64,7 +62,7 @@ public sealed class PanelManager : Component
 
         int k = store.GetInt("ads-x-stage", 0);
         bool ask = IsInterstitialStage(completed, k);
-        Log.Debug($"complete{completed}, xStage {gameConfiguration.AdsXStage}, stageComplete - 1 % adsXStage == 0 {ask}");
+        Log.Debug($"Stage {completed} completed; an interstitial every {k} stages (the designer's {gameConfiguration.AdsXStage}), so {(ask ? "one now" : "none now")}.");
         if (ask) AdsManagerHandler.Use.ShowInterstitial();
     }
 

@@ -15,7 +15,7 @@ public sealed class PlayersSpawner : Component
     /// <summary>Rivals stand on whole-number sideways positions from -LaneHalfWidth to LaneHalfWidth.</summary>
     public const int LaneHalfWidth = 3;
 
-    public static PlayersSpawner Use => GameContext.Current.Get<PlayersSpawner>()!;
+    public static PlayersSpawner Use => GameContext.Current.Require<PlayersSpawner>();
 
     public FakePlayersConfigaration fakePlayersConfiguration = new();
 
@@ -41,8 +41,6 @@ public sealed class PlayersSpawner : Component
     /// their object is gone, so readers skip objects that are destroyed or being destroyed.
     /// </summary>
     public IReadOnlyList<GameObject> FakePlayers => fakePlayers;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -9,7 +9,7 @@ namespace Evolane.Game;
 /// </summary>
 public sealed class CameraMove : Component
 {
-    public static CameraMove Use => GameContext.Current.Get<CameraMove>()!;
+    public static CameraMove Use => GameContext.Current.Require<CameraMove>();
 
     public GameObject player = null!;
     public Vector3 offset;
@@ -17,8 +17,6 @@ public sealed class CameraMove : Component
     public bool timerUpdate;
     public bool isAnimalChanged;
     private float timeBoost = 2f;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -14,10 +14,7 @@ public sealed class CoinTest : Component
 
     private static readonly Vector3 OutOfTheWay = new(0, 0, -10);
 
-    public static CoinTest Use => GameContext.Current.Get<CoinTest>()!;
-
     public GameConfiguration gameConfiguration = new();
-    public bool incomeBoost;
 
     /// <summary>
     /// What turns: the coin's visual rather than the coin, so the trigger itself stands still and the physics
@@ -26,18 +23,23 @@ public sealed class CoinTest : Component
     public Transform? spinner;
 
     private float coins, coinsPerOne;
+    private BoostManager m_boosts = null!;
 
-    protected override void OnCreated() => Scene.Context.Set(this);
+    protected override void OnStart() => m_boosts = BoostManager.Use;
 
-    protected override void OnPhysicsStep() => (spinner ?? Transform).Rotate(new Vector3(0, 0, incomeBoost ? 2 : 1));
+    protected override void OnPhysicsStep()
+    {
+        // PERF: the turn is only for the eye; with a hundred coins on the lane it is most of a headless step.
+        if (Scene.IsDrawn) (spinner ?? Transform).Rotate(new Vector3(0, 0, m_boosts.boostIncome ? 2 : 1));
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTagPlayer()) return;
-        AudioManager.Use?.PlaySound("coin-c-07", 0.25f);
+        AudioManager.UseOrNull?.PlaySound("coin-c-07", 0.25f);
         coins = SavedKeys.Float("coins");
         coinsPerOne = SavedKeys.Float("coin-per-one");
-        if (BoostManager.Use.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
+        if (m_boosts.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
         SaveData.Use.SetFloat("coins", coins + coinsPerOne);
         var wallet = CoinManager.Use;
         wallet.SpawnCoinValue(Transform.Position);

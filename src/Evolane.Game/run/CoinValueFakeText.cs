@@ -5,11 +5,7 @@ namespace Evolane.Game;
 /// <summary>The floating reward for knocking over a rival: ten coins' worth, rising slower and lasting longer.</summary>
 public sealed class CoinValueFakeText : FloatingCoinText
 {
-    public static CoinValueFakeText Use => GameContext.Current.Get<CoinValueFakeText>()!;
-
     protected override float ValueFactor => 10f;
     protected override float RisePerStep => 1.5f;
     protected override float FadePerStep => 0.012f;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 }

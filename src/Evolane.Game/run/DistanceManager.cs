@@ -15,7 +15,7 @@ public sealed class DistanceManager : Component
 
     private const float SliderFloor = 0.05f;
 
-    public static DistanceManager Use => GameContext.Current.Get<DistanceManager>()!;
+    public static DistanceManager Use => GameContext.Current.Require<DistanceManager>();
 
     public Slider DistanceSlider = null!;
     public Label distanceText = null!;
@@ -51,8 +51,6 @@ public sealed class DistanceManager : Component
 
     /// <summary>Nominal length of stage <paramref name="stage"/> (1-based); past the table the same rule goes on.</summary>
     public static float StageLength(int stage) => (float)Math.Round(0.2 + 0.7 * (Math.Max(stage, 1) - 1), 1);
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {
@@ -126,6 +124,8 @@ public sealed class DistanceManager : Component
         currentDistance = index >= 0 && index < distanceList.Count ? distanceList[index] : StageLength(currentStage);
         distancePerTime = currentDistance / DistanceSlider.MaxValue;
         timeLeftForDistance = distancePerTime * timeLeft;
+        // PERF: the read-out is only for the eye; a fast runner changes it every few steps.
+        if (!Scene.IsDrawn) return;
         int tenths = (int)MathF.Floor(timeLeftForDistance * 10);
         if (tenths == m_shownTenths && currentStage == m_shownStage) return;
         m_shownTenths = tenths;

@@ -18,7 +18,7 @@ public sealed class FinishScript : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTagPlayer() || dontFinish) return;
-        VibrationManager.Use.OnVibratePeek();
+        VibrationManager.UseOrNull?.OnVibratePeek();
         dontFinish = true;
         var runner = PlayerController.Use;
         var entering = other.GameObject;
@@ -39,6 +39,6 @@ public sealed class FinishScript : Component
     private static IEnumerator FinalSoundLater()
     {
         yield return new WaitForSeconds(1.2f);
-        AudioManager.Use?.PlaySound("final", 0.2f);
+        AudioManager.UseOrNull?.PlaySound("final", 0.2f);
     }
 }

@@ -19,7 +19,7 @@ public sealed class GroundPool : Component
 
     private static readonly Vector3 FirstSpawnPoint = new(0, 0, -10);
 
-    public static GroundPool Use => GameContext.Current.Get<GroundPool>()!;
+    public static GroundPool Use => GameContext.Current.Require<GroundPool>();
 
     public Transform poolParent = null!;
     public Transform finishParentGlobal = null!;
@@ -46,7 +46,6 @@ public sealed class GroundPool : Component
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         nextSpawnPoint = FirstSpawnPoint;
     }
 

@@ -5,7 +5,7 @@ namespace Evolane.Game;
 /// <summary>The per-road scenery records; hands the sky colours, in road order, to the sky.</summary>
 public sealed class MaterialChanger : Component
 {
-    public static MaterialChanger Use => GameContext.Current.Get<MaterialChanger>()!;
+    public static MaterialChanger Use => GameContext.Current.Require<MaterialChanger>();
 
     public Slider? slider;
     public Camera? playerCamera;
@@ -21,7 +21,6 @@ public sealed class MaterialChanger : Component
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         foreach (var sky in SkyColors) colorSkySave.Add(sky.ColorSky);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PlayerController : Component, IDragHandler
     private const float StraightZone = 0.001f;
     private const float StepForward = 0.12058823f;
 
-    public static PlayerController Use => GameContext.Current.Get<PlayerController>()!;
+    public static PlayerController Use => GameContext.Current.Require<PlayerController>();
 
     public Rigidbody rbPlayer = null!;
     public List<Animator> animators = new();
@@ -52,7 +52,6 @@ public sealed class PlayerController : Component, IDragHandler
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         isAnimalChanged = false;
         MoveAnimation();
     }

@@ -52,13 +52,12 @@ public static class RunSceneBuilder
         go.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0, 0);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Looks.SkyColor(0);
-        var follow = go.AddComponent<CameraMove>();
-        parts.Scene.Context.Set(follow);
+        var follow = parts.Register(go.AddComponent<CameraMove>());
         var framing = go.AddComponent<CameraFraming>();
         framing.camera = camera;
         framing.follow = follow;
         framing.cards = upgradePanels?.GetComponent<RectTransform>();
-        parts.Scene.Context.Set(framing);
+        parts.Register(framing);
         return camera;
     }
 
@@ -84,7 +83,7 @@ public static class RunSceneBuilder
         controller.gameConfiguration = parts.Config;
         controller.smokePrefab = RunTemplates.Smoke();
         controller.upgradePanels = upgradePanels;
-        parts.Scene.Context.Set(controller);
+        parts.Register(controller);
         return controller;
     }
 
@@ -121,7 +120,7 @@ public static class RunSceneBuilder
         pool.poolSharkCount = PoolSharkCount;
         pool.poolIceCount = PoolIceCount;
         pool.poolSubmarineCount = PoolSubmarineCount;
-        parts.Scene.Context.Set(pool);
+        parts.Register(pool);
     }
 
     private static void BuildScenery(SceneParts parts, Camera camera)

@@ -7,13 +7,11 @@ public sealed class SkyManager : Component
 {
     public const float FadeSeconds = 5f;
 
-    public static SkyManager Use => GameContext.Current.Get<SkyManager>()!;
+    public static SkyManager Use => GameContext.Current.Require<SkyManager>();
 
     public Camera playerCamera = null!;
     public List<Color> colors = new();
     private int currentRoad;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart() => SetSkyColor();
 

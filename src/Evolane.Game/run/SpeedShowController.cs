@@ -10,7 +10,12 @@ namespace Evolane.Game;
 /// </summary>
 public sealed class SpeedShowController : Component
 {
-    public static SpeedShowController Use => GameContext.Current.Get<SpeedShowController>()!;
+    /// <summary>
+    /// The speedometer on show: every species' model carries one, and only the runner's current model is active.
+    /// Looked up when a boost starts or ends or the animal changes, never per step.
+    /// </summary>
+    public static SpeedShowController Use => GameContext.Current.Require<Scene>().Find<SpeedShowController>()
+        ?? throw new InvalidOperationException("This game shows no speedometer.");
 
     public WorldLabel speedCounter = null!;
     public GameConfiguration gameConfiguration = new();
@@ -29,8 +34,6 @@ public sealed class SpeedShowController : Component
     private string?[] m_texts = Array.Empty<string?>();
     private string? m_textsPattern;
     private CultureInfo? m_textsCulture;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -12,6 +12,7 @@ public sealed class UpgradeShow : Component
     public const float BannerSeconds = 2.6f, PulseSeconds = 0.35f;
     private const float BannerFade = 0.4f, PopSeconds = 0.25f;
 
+    /// <summary>The show, where the game has one: scenes built without the run (the economy alone) do without it.</summary>
     public static UpgradeShow? Use => GameContext.Current.Get<UpgradeShow>();
 
     public CameraFraming? framing;
@@ -26,8 +27,6 @@ public sealed class UpgradeShow : Component
     private float m_bannerAge = float.PositiveInfinity;
 
     public enum Kind { Income, Speed, Evolution }
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     /// <summary>Whether the species banner is showing.</summary>
     public bool BannerShown => banner.GameObject.ActiveSelf;

@@ -5,7 +5,8 @@ namespace Evolane.Game;
 /// <summary>The designer's records and the seed a game is built with.</summary>
 public sealed class GameSceneOptions
 {
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The seed of the game's random draws; the host chooses or draws it, so runs can be repeated.</summary>
+    public int Seed { get; init; } = 1;
     public GameConfiguration Config { get; init; } = new();
     public AnimalConfiguration Animals { get; init; } = new();
     public FakePlayersConfigaration Rivals { get; init; } = new();

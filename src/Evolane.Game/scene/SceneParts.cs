@@ -40,8 +40,16 @@ public sealed class SceneParts
     {
         var go = new GameObject(name);
         go.Transform.SetParent(Managers.Transform, keepWorld: false);
-        var c = go.AddComponent<T>();
-        Scene.Context.Set(c);
-        return c;
+        return Register(go.AddComponent<T>());
+    }
+
+    /// <summary>
+    /// Registers a manager for <c>Use</c>. This is the one way managers join the game's context: every one is
+    /// there from the build on, before any hook runs, whether or not its object is active yet.
+    /// </summary>
+    public T Register<T>(T manager) where T : Component
+    {
+        Scene.Context.Set(manager);
+        return manager;
     }
 }

@@ -28,14 +28,14 @@ public sealed class Ambient : Component
         if (delay > 0f) yield return new WaitForSeconds(delay);
         m_source = GameObject.AddComponent(new AudioSource
         {
-            PlayOnCreate = false, Loop = true, Mute = AudioManager.Use.MuteSounds, Volume = volume, Clip = clip,
+            PlayOnCreate = false, Loop = true, Mute = AudioManager.UseOrNull?.MuteSounds ?? false, Volume = volume, Clip = clip,
         });
         m_source.Play();
     }
 
     public void UpdateMute()
     {
-        if (m_source != null) m_source.Mute = AudioManager.Use.MuteSounds;
+        if (m_source != null) m_source.Mute = AudioManager.UseOrNull?.MuteSounds ?? false;
     }
 
     /// <summary>Fades out over the duration, then the object goes.</summary>

@@ -39,18 +39,18 @@ public sealed class AudioComponentUI : Component
         if (Time.TimeSinceStart < QuietStartSeconds) return;
         if (IsClassic)
         {
-            if (!string.IsNullOrEmpty(Sound)) AudioManager.Use.PlaySound(Sound, m_volume);
+            if (!string.IsNullOrEmpty(Sound)) AudioManager.UseOrNull?.PlaySound(Sound, m_volume);
             return;
         }
         if (Sounds.Count == 0) return;
         if (Extended == ExtendedMode.Randomize)
         {
-            AudioManager.Use.PlaySound(Sounds[Scene.Random.Range(0, Sounds.Count)], m_volume);
+            AudioManager.UseOrNull?.PlaySound(Sounds[Scene.Random.Range(0, Sounds.Count)], m_volume);
             return;
         }
         // The list may have been shortened since the last click.
         if (Index < 0 || Index >= Sounds.Count) Index = 0;
-        AudioManager.Use.PlaySound(Sounds[Index], m_volume);
+        AudioManager.UseOrNull?.PlaySound(Sounds[Index], m_volume);
         Index = (Index + 1) % Sounds.Count;
     }
 }

@@ -40,7 +40,10 @@ public sealed class AudioManager : Component
     private readonly List<(AudioSource Source, double Ends)> m_soundingEffects = new();
     private readonly List<AudioSource> m_freeEffects = new();
 
-    public static AudioManager Use => GameContext.Current.Get<AudioManager>()!;
+    public static AudioManager Use => GameContext.Current.Require<AudioManager>();
+
+    /// <summary>The audio manager where the game has one: a game without it plays on silently.</summary>
+    public static AudioManager? UseOrNull => GameContext.Current.Get<AudioManager>();
 
     public bool MuteSounds { get; private set; }
     public bool MuteMusic { get; private set; }
@@ -76,8 +79,6 @@ public sealed class AudioManager : Component
     public string OpeningAmbient { get; set; } = "";
 
     public float OpeningAmbientVolume { get; set; } = 1f;
-
-    protected override void OnEnabled() => Scene.Context.Set(this);
 
     protected override void OnStart()
     {

@@ -10,7 +10,8 @@ public sealed class CameraShakeHaptics : IHaptics
 
     public CameraShakeHaptics(Scene scene) => m_scene = scene;
 
-    public List<HapticPattern> Played { get; } = new();
+    /// <summary>The patterns played most recently, oldest first.</summary>
+    public RecentList<HapticPattern> Played { get; } = new();
 
     public void Initialize() { }
 

@@ -16,6 +16,9 @@ public sealed class Localization
     private const char EntrySeparator = '@';
     private const char ValueSeparator = '^';
 
+    /// <summary>The longest text kept: more than the longest label holds, far less than would slow its drawing.</summary>
+    public const int MaxTextLength = 400;
+
     private Dictionary<string, string>? m_data;
     private readonly List<UpdateLocalizationHandler> m_subscribers = new();
 
@@ -77,7 +80,8 @@ public sealed class Localization
 
     /// <summary>
     /// Reads "key^value" entries separated by "@". "&lt;br&gt;" in a value is a line break; both sides are
-    /// trimmed; an entry without "^" is skipped and the first of two equal keys wins.
+    /// trimmed; an entry without "^" is skipped and the first of two equal keys wins; a text too long for any
+    /// label is cut, with a warning.
     /// </summary>
     internal static void Parse(string text, Dictionary<string, string> into)
     {
@@ -87,6 +91,11 @@ public sealed class Localization
             if (parts.Length < 2) continue;
             var key = parts[0].Trim();
             var value = parts[1].Replace("<br>", "\n", StringComparison.Ordinal).Trim();
+            if (value.Length > MaxTextLength)
+            {
+                Log.Warning($"Localization: the text of '{key}' has {value.Length} characters, more than any label shows; it is cut to {MaxTextLength}.");
+                value = value[..MaxTextLength];
+            }
             into.TryAdd(key, value);
         }
     }

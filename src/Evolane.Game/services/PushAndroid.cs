@@ -20,9 +20,7 @@ public sealed class PushAndroid : Component
     public int addSec;
     public int identifier;
 
-    public static PushAndroid Use => GameContext.Current.Get<PushAndroid>()!;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
+    public static PushAndroid Use => GameContext.Current.Require<PushAndroid>();
 
     protected override void OnStart()
     {
@@ -35,7 +33,7 @@ public sealed class PushAndroid : Component
     public void SendNotification()
     {
         addSec = FindSecondsPush();
-        Log.Debug($"{addSec}");
+        Log.Debug($"Reminder: offline income pays for the next animal in {addSec} s.");
         // With no income per coin the wait never ends; a reminder for a moment that never comes would only
         // fire at once (or in the past), so there is nothing to remind of.
         if (!double.IsFinite(secondsBeforePush) || secondsBeforePush < 0 || secondsBeforePush > int.MaxValue)
@@ -59,10 +57,10 @@ public sealed class PushAndroid : Component
         coins = save.GetFloat("coins", 0f);
         coinPerOne = save.GetFloat("coin-per-one", 0f);
         animalUpgradeCost = save.GetInt("animal-level-cost", 0);
-        Log.Debug($"coins = {coins},coinPerOne {coinPerOne}, upgradeCost = {animalUpgradeCost}");
+        Log.Debug($"Reminder wait from: coins {coins}, coins per pickup {coinPerOne}, next animal costs {animalUpgradeCost}.");
         if (coins < animalUpgradeCost)
         {
-            Log.Debug($"{gameConfiguration.OfflineIncomeEverySec}");
+            Log.Debug($"Offline income pays once every {gameConfiguration.OfflineIncomeEverySec} s.");
             float wait = gameConfiguration.OfflineIncomeEverySec * (((float)animalUpgradeCost - coins) / coinPerOne);
             secondsBeforePush = wait;
         }

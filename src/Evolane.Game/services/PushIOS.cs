@@ -7,7 +7,5 @@ public sealed class PushIOS : Component
 {
     public GameConfiguration gameConfiguration = new();
 
-    public static PushIOS Use => GameContext.Current.Get<PushIOS>()!;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
+    public static PushIOS Use => GameContext.Current.Require<PushIOS>();
 }

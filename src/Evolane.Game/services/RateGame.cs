@@ -11,7 +11,7 @@ public sealed class RateGame : Component
     public bool m_redirect;
     public int animalUpdateLevel;
 
-    public static RateGame Use => GameContext.Current.Get<RateGame>()!;
+    public static RateGame Use => GameContext.Current.Require<RateGame>();
 
     protected override void OnStart() => rateButton?.SetActive(false);
 
@@ -30,7 +30,7 @@ public sealed class RateGame : Component
         SaveData.Use.SetString("rate", "True");
         if (m_redirect) Scene.Platform.System.OpenUrl("market://details?id=" + Scene.Platform.System.ApplicationId);
         OnClosePopupButtonClick();
-        AnalyticsController.Use?.LogEvent(LogType.LevelRate, animalUpdateLevel, starSet);
+        AnalyticsController.Use.LogEvent(LogType.LevelRate, animalUpdateLevel, starSet);
     }
 
     public void OnClosePopupButtonClick() => GameObject.SetActive(false);

@@ -36,7 +36,7 @@ public static class ServicesSceneBuilder
         icon.RaycastTarget = false;
         gear.GameObject.AddComponent<Button>().AddListener(() => settings.SetActive(true));
         var rate = BuildRatePopup(parts);
-        parts.Scene.Context.Set(rate);
+        parts.Register(rate);
     }
 
     private static GameObject BuildSettingsPanel(SceneParts parts)

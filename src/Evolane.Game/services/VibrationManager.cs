@@ -7,11 +7,13 @@ public sealed class VibrationManager : Component
 {
     public IHaptics? haptics;
 
-    public static VibrationManager Use => GameContext.Current.Get<VibrationManager>()!;
+    public static VibrationManager Use => GameContext.Current.Require<VibrationManager>();
+
+    /// <summary>The haptics where the game has them: a game without them plays on without vibrating.</summary>
+    public static VibrationManager? UseOrNull => GameContext.Current.Get<VibrationManager>();
 
     protected override void OnCreated()
     {
-        Scene.Context.Set(this);
         haptics ??= new CameraShakeHaptics(Scene);
         haptics.Initialize();
     }

@@ -19,7 +19,7 @@ public sealed class WebManager : Component
     // never answers would leave one more request hanging every two seconds.
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(30);
 
-    public static WebManager Use => GameContext.Current.Get<WebManager>()!;
+    public static WebManager Use => GameContext.Current.Require<WebManager>();
 
     /// <summary>The result of the latest probe to finish; true until the first one has.</summary>
     public bool HasConnection { get; private set; } = true;
@@ -28,8 +28,6 @@ public sealed class WebManager : Component
 
     /// <summary>The address probed.</summary>
     public string probeUrl = DefaultProbeUrl;
-
-    protected override void OnCreated() => Scene.Context.Set(this);
 
     protected override void OnStart() => StartRoutine(RepeatChecks());
 

@@ -17,7 +17,7 @@ public sealed class SaveData : Component
     private List<string?> m_localValuesData = new();
     private bool m_isDeleting;
 
-    public static SaveData Use => GameContext.Current.Get<SaveData>()!;
+    public static SaveData Use => GameContext.Current.Require<SaveData>();
 
     public IReadOnlyList<string> Keys => m_localKeysData;
     public IReadOnlyList<string?> Values => m_localValuesData;
@@ -28,11 +28,10 @@ public sealed class SaveData : Component
 
     // The scene builder puts the audio manager first; a store built on its own (a tool, a small test) just has
     // no one to forward the mute switches to.
-    private static AudioManager? Audio => GameContext.Current.Get<AudioManager>();
+    private static AudioManager? Audio => AudioManager.UseOrNull;
 
     private void GetSaveData()
     {
-        Scene.Context.Set(this);
         m_localKeysData = new List<string>();
         m_localValuesData = new List<string?>();
         var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();

@@ -55,6 +55,7 @@ internal sealed class AdvertGame
         };
         var scene = GameScene.Build(platform, options);
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var analytics = new RecordingAnalyticsSdk();
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
@@ -72,8 +73,6 @@ internal sealed class AdvertGame
         Add<UpdateUpgradePanels>(root);
         Add<PlayerController>(root);
         Add<DistanceManager>(root);
-        Add<SpeedShowController>(root);
-        Add<CoinTest>(root);
         if (Add<CoinManager>(root) is { } wallet)
         {
             var b = Boosts;

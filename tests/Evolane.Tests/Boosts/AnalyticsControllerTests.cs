@@ -30,12 +30,13 @@ public class AnalyticsControllerTests
     }
 
     [Fact]
-    public void CollectionIsSwitchedOnAfterTheCheckAndFailuresStayInside()
+    public async Task CollectionIsSwitchedOnAfterTheCheckAndFailuresStayInside()
     {
         var sdk = new RecordingAnalyticsSdk(collecting: false);
         var game = AdvertGame.Create(beforeStart: g => AnalyticsController.Use.analytics = sdk);
         game.Ticks(1);
-        Assert.True(SpinWait.SpinUntil(() => sdk.CollectionEnabled, TimeSpan.FromSeconds(5)));
+        await AnalyticsController.Use.CollectionSetup!;
+        Assert.True(sdk.CollectionEnabled);
 
         sdk.Failure = new InvalidOperationException("service down");
         AnalyticsController.Use.LogEvent(LogType.Speed, 2);

@@ -50,7 +50,6 @@ public class BoostTimerTests
         game.Ticks(1);
         game.Wallet.IncomeBoost();
         Assert.True(game.Boosts.boostIncome);
-        Assert.True(CoinTest.Use!.incomeBoost);
 
         for (int i = 0; i < 1000; i++) game.Scene.PhysicsStep();
         game.Wallet.IncomeBoost();
@@ -59,7 +58,6 @@ public class BoostTimerTests
 
         for (int i = 0; i < 3600; i++) game.Scene.PhysicsStep();
         Assert.False(game.Boosts.boostIncome);
-        Assert.False(CoinTest.Use!.incomeBoost);
         Assert.False(game.Income.GameObject.ActiveSelf);
     }
 
@@ -85,15 +83,16 @@ public class BoostTimerTests
         game.UntilRewardedReady();
         game.Ticks(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            game.Speed.OnPhysicsStep();
-            game.Income.OnPhysicsStep();
-            game.Boosts.OnPhysicsStep();
-            game.Network.OnFrame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                game.Speed.OnPhysicsStep();
+                game.Income.OnPhysicsStep();
+                game.Boosts.OnPhysicsStep();
+                game.Network.OnFrame();
+            }
+        }));
         Assert.True(game.Speed.isSpeedBoost);
     }
 }

@@ -31,8 +31,9 @@ public class DesktopNotificationsTests
     [Fact]
     public void ReminderTextsReachTheDesktopAsTextsNotOptions()
     {
-        var start = DesktopNotifications.NotifySend(new LocalNotification("-u critical", "--icon=/tmp/x; rm -rf ~", "small", "large", DateTime.Now));
+        var start = DesktopNotifications.NotifySend("/usr/bin/notify-send", new LocalNotification("-u critical", "--icon=/tmp/x; rm -rf ~", "small", "large", DateTime.Now));
         Assert.False(start.UseShellExecute);
+        Assert.Equal("/usr/bin/notify-send", start.FileName);
         Assert.Equal(new[] { "--app-name=Evolane", "--", "-u critical", "--icon=/tmp/x; rm -rf ~" }, start.ArgumentList);
     }
 }

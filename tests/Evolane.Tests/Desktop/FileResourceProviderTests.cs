@@ -35,15 +35,18 @@ public class FileResourceProviderTests
         Directory.CreateDirectory(dir.File("Audio"));
         File.WriteAllText(dir.File("Translations/ru.txt"), "START=Старт");
         File.WriteAllBytes(dir.File("Audio/coin.wav"), Wav(seconds: 0.25f));
-        var provider = new FileResourceProvider(dir.Path, new WavClipLoader());
+        // Files are read where the provider is told to; here at once, so that nothing waits on a pool thread.
+        var provider = new FileResourceProvider(dir.Path, new WavClipLoader(), read => Task.FromResult(read()));
 
         Assert.Equal("START=Старт", provider.LoadText("Translations/ru"));
         Assert.Null(provider.LoadText("Translations/xx"));
         var load = provider.LoadAudioAsync("Audio/coin");
         var missing = provider.LoadAudioAsync("Audio/none");
         Assert.True(missing.IsDone);
-        // The file is read off the main loop; the clip is made when the main loop polls.
-        for (int i = 0; i < 500 && !load.IsDone; i++) { provider.Poll(); Thread.Sleep(2); }
+        // The clip is made only when the main loop polls, even with its file read already.
+        Assert.False(load.IsDone);
+        provider.Poll();
+        Assert.True(load.IsDone);
         Assert.Equal("Audio/coin", load.Asset!.Name);
         Assert.Equal(0.25f, load.Asset.Length, 3);
     }
@@ -53,6 +56,31 @@ public class FileResourceProviderTests
     {
         var assets = FileResourceProvider.FindAssets();
         Assert.True(File.Exists(Path.Combine(assets, "Audio", "coin-c-07.wav")), assets);
+    }
+
+    private sealed class ChokingLoader : IAudioClipLoader
+    {
+        public AudioClip? Load(string name, string file, byte[] bytes) =>
+            name.EndsWith("bad") ? throw new InvalidDataException("not a sound") : new WavClipLoader().Load(name, file, bytes);
+    }
+
+    [Fact]
+    public void ASoundTheDecoderChokesOnIsNoClipAndTheOthersStillLoad()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Audio"));
+        File.WriteAllBytes(dir.File("Audio/bad.wav"), Wav(seconds: 0.1f));
+        File.WriteAllBytes(dir.File("Audio/good.wav"), Wav(seconds: 0.1f));
+        var provider = new FileResourceProvider(dir.Path, new ChokingLoader(), read => Task.FromResult(read()));
+        using var log = new LogLines();
+
+        var good = provider.LoadAudioAsync("Audio/good");
+        var bad = provider.LoadAudioAsync("Audio/bad");
+        provider.Poll();
+
+        Assert.True(bad is { IsDone: true, Asset: null });
+        Assert.Equal("Audio/good", good.Asset?.Name);
+        Assert.Contains(log.At(LogLevel.Warning), l => l.Contains("bad.wav") && l.Contains("not a sound"));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Evolane.Desktop;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
@@ -11,8 +10,7 @@ public class HostCommandLineTests
     {
         DesktopOptions? seen = null;
         var errors = new StringWriter();
-        var exit = HostCommandLine.Create(o => { seen = o; return 0; }).Parse(args)
-            .Invoke(new InvocationConfiguration { Error = errors, Output = new StringWriter() });
+        var exit = HostCommandLine.Run(args, o => { seen = o; return 0; }, new StringWriter(), errors);
         return (exit, seen, errors.ToString());
     }
 
@@ -51,8 +49,15 @@ public class HostCommandLineTests
     [Theory]
     [InlineData("--headless needs --seconds", "--headless")]
     [InlineData("--seconds only applies with --headless", "--seconds", "5")]
-    [InlineData("--seconds must be a positive", "--headless", "--seconds", "-1")]
-    [InlineData("--seconds must be a positive", "--headless", "--seconds", "0")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "-1")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "0")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "1e-300")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "0.001")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "1e300")]
+    [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "NaN")]
+    [InlineData("--seconds takes a number of game seconds such as 1.5 or 600, not '1,5'", "--headless", "--seconds", "1,5")]
+    [InlineData("--frames takes a whole number of frames such as 90, not '2.5'", "--screenshot", "a.png", "--frames", "2.5")]
+    [InlineData("--fps takes a whole number of frames per second", "--fps", "99999999999")]
     [InlineData("cannot be combined with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--frames only applies", "--frames", "3")]
     [InlineData("--frames must be at least 1", "--screenshot", "a.png", "--frames", "0")]
@@ -60,8 +65,8 @@ public class HostCommandLineTests
     [InlineData("--probe-url must be an http", "--probe-url", "file:///etc/passwd")]
     [InlineData("--policy-site must be an https", "--policy-site", "http://plain.example")]
     [InlineData("--data-dir must name a folder", "--data-dir", " ")]
-    [InlineData("fps", "--fps", "fast")]
-    [InlineData("seconds", "--headless", "--seconds", "soon")]
+    [InlineData("--fps takes a whole number of frames per second such as 60 (0 for no cap), not 'fast'", "--fps", "fast")]
+    [InlineData("--seconds takes a number of game seconds such as 1.5 or 600, not 'soon'", "--headless", "--seconds", "soon")]
     [InlineData("--nonsense", "--nonsense")]
     [InlineData("--window must be WIDTHxHEIGHT", "--window", "720")]
     [InlineData("--window must be WIDTHxHEIGHT", "--window", "100x100")]
@@ -73,6 +78,32 @@ public class HostCommandLineTests
         Assert.NotEqual(0, exit);
         Assert.Null(o);
         Assert.Contains(message, errors);
+        // The error first, then one line to the help; never a type name of the runtime, never the help itself.
+        var lines = errors.TrimEnd().Split('\n');
+        Assert.StartsWith("evolane: ", lines[0]);
+        Assert.Equal("Run 'evolane --help' to see every option.", lines[^1].TrimEnd());
+        Assert.DoesNotContain("System.", errors);
+        Assert.DoesNotContain("Options:", errors);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("ar-SA")]
+    [InlineData("en-US")]
+    public void NumbersReadTheSameUnderEveryCulture(string culture)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var (exit, o, errors) = Parse("--headless", "--seconds", "1.5", "--fps", "30");
+            Assert.True(exit == 0, errors);
+            Assert.Equal(1.5, o!.Seconds);
+            Assert.Equal(30, o.Fps);
+            Assert.Equal(7, Parse("--screenshot", "s.png", "--frames", "7").Options!.Frames);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
     }
 
     [Fact]
@@ -85,4 +116,11 @@ public class HostCommandLineTests
         Assert.Null(DataFolder.Prepare(dir.File("new/deeper")));
         Assert.Equal(Program.BadDataFolder, Program.Main(new[] { "--data-dir", dir.File("taken"), "--headless", "--seconds", "1" }));
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void ASignalEndsStartUpAtOnceAndAsksARunningLoopToQuit(bool loopRunning, bool alreadyRequested, bool keptForTheLoop) =>
+        Assert.Equal(keptForTheLoop, Evolane.Desktop.Loop.QuitSignal.ShouldKeep(loopRunning, alreadyRequested));
 }

@@ -33,6 +33,7 @@ public class HostLoopTests
         Assert.Equal(150, scene.Time.FrameCount);
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void TheHeadlessCommandRunsFarFasterThanRealTimeAndEndsWithItsSummary()
     {
@@ -45,6 +46,29 @@ public class HostLoopTests
         // The promise is for the optimised build; a debug build only has to be plainly faster than real time.
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) > (Optimised ? 300 : 30), last);
         Assert.True(File.Exists(Path.Combine(dir.Path, FileLog.FileName)));
+    }
+
+    [Fact]
+    public void TwoAutoplayRunsWithOneSeedEndWithOneSaveAndEveryRunLogsItsSeed()
+    {
+        string PlayedSave(string dir, params string[] seed)
+        {
+            var (exit, output) = RunEvolane([.. new[] { "--headless", "--autoplay", "--seconds", "300", "--data-dir", dir, "--dump-save" }, .. seed]);
+            Assert.True(exit == 0, output);
+            // The moment the game was left is the one entry a repeat cannot share.
+            return Regex.Replace(output.Split("\n").Single(l => l.Contains("\"application\"")), @"last-played-time\^[^~""]*", "");
+        }
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        using var drawn = new TempFolder();
+
+        var save = PlayedSave(first.Path, "--seed", "5");
+        Assert.Equal(save, PlayedSave(second.Path, "--seed", "5"));
+        Assert.Matches(@"current-stage\^([3-9]|\d\d)", save);
+        Assert.Contains("Seed 5", File.ReadAllText(Path.Combine(first.Path, FileLog.FileName)));
+
+        PlayedSave(drawn.Path);
+        Assert.Matches(@"Seed -?\d+ \(drawn; --seed -?\d+ repeats this run\)", File.ReadAllText(Path.Combine(drawn.Path, FileLog.FileName)));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Sdk;
+using WebRequest = Evolane.Engine.WebRequest;
 
 namespace Evolane.Tests.Desktop;
 
@@ -61,19 +62,21 @@ public class SystemServicesTests
         using var client = new HttpWebClient(new Answer(_ => status is { } s
             ? Task.FromResult(new HttpResponseMessage(s))
             : Task.FromException<HttpResponseMessage>(new HttpRequestException("no route"))));
-        var request = client.Get(url, TimeSpan.FromSeconds(5));
-        for (int i = 0; i < 500 && !request.IsDone; i++) await Task.Delay(2);
+        var request = new WebRequest(url);
+        await client.Start(request, TimeSpan.FromSeconds(5));
         Assert.True(request.IsDone);
         Assert.Equal(code, request.StatusCode);
         Assert.Equal(ok, request.Error == null);
     }
 
+    // The time-out is a real timer.
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public async Task ASlowAnswerTimesOut()
     {
-        using var client = new HttpWebClient(new Answer(async token => { await Task.Delay(5000, token); return new HttpResponseMessage(HttpStatusCode.OK); }));
-        var request = client.Get("https://slow.example/", TimeSpan.FromMilliseconds(50));
-        for (int i = 0; i < 500 && !request.IsDone; i++) await Task.Delay(5);
+        using var client = new HttpWebClient(new Answer(async token => { await Task.Delay(Timeout.Infinite, token); return new HttpResponseMessage(HttpStatusCode.OK); }));
+        var request = new WebRequest("https://slow.example/");
+        await client.Start(request, TimeSpan.FromMilliseconds(50));
         Assert.Equal("The request timed out.", request.Error);
     }
 }

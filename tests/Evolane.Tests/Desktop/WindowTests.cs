@@ -7,6 +7,7 @@ using Raylib_cs;
 namespace Evolane.Tests.Desktop;
 
 /// <summary>The real window and renderer, on a display.</summary>
+[Trait(Tier.Name, Tier.Slow)]
 public class WindowTests
 {
     [DisplayFact]
@@ -16,6 +17,9 @@ public class WindowTests
         var shot = dir.File("shots/smoke.png");
         var (exit, output) = HostLoopTests.RunEvolane("--data-dir", dir.Path, "--screenshot", shot, "--frames", "30");
         Assert.True(exit == 0, output);
+        // Without a sound card (as under Xvfb) that is one line of the game's, not the audio libraries' noise.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.True(output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO")) <= 1, output);
         Assert.True(ScreenCapture.DistinctColors(shot) >= 8, output);
         Assert.Equal(0, HostLoopTests.RunEvolane("--check-screenshot", shot).Exit);
     }

@@ -6,7 +6,8 @@ namespace Evolane.Tests.Economy;
 
 /// <summary>
 /// The save store, the progression controller and the wallet in a scene of their own, with 42 plain animal
-/// models and stand-ins for the runner and the camera whose flags the upgrades set.
+/// models, stand-ins for the runner and the camera whose flags the upgrades set, and inert stand-ins for the
+/// other managers they call.
 /// </summary>
 internal sealed class EconomyFixture
 {
@@ -22,7 +23,7 @@ internal sealed class EconomyFixture
     public CameraMove CameraMove { get; } = new();
     public GameObject RatePanel { get; } = new("RatePanel");
     public List<GameObject> Animals { get; } = new();
-    public SaveData Store => SaveData.Use;
+    public SaveData Store => Scene.Context.Require<SaveData>();
 
     public EconomyFixture(GameConfiguration? config = null, AnimalConfiguration? animals = null,
         IEnumerable<(string Key, string Value)>? saved = null, Action<EconomyFixture>? beforeStart = null)
@@ -33,6 +34,7 @@ internal sealed class EconomyFixture
         System = (ManualSystemServices)platform.System;
         System.Culture = global::System.Globalization.CultureInfo.GetCultureInfo(Culture);
         Scene = new Scene(platform, seed: 7) { ThrowHookErrors = true };
+        Scene.Context.EnterForCaller();
         Loop = new EngineLoop(Scene);
 
         var parts = new SceneParts(Scene, new GameSceneOptions { Seed = 7, Config = config ?? new(), Animals = animals ?? new() });
@@ -42,6 +44,14 @@ internal sealed class EconomyFixture
         Coins = Scene.Context.Get<CoinManager>()!;
         Scene.Context.Set(Player);
         Scene.Context.Set(CameraMove);
+        // The rest of the game the upgrades and the lifecycle call into: inert, outside the scene.
+        Scene.Context.Set(new SpeedBooster());
+        Scene.Context.Set(new DistanceManager());
+        Scene.Context.Set(new AnalyticsController());
+        Scene.Context.Set(new AdsManagerHandler());
+        var push = parts.AddManager<PushAndroid>("PushAndroid");
+        push.gameConfiguration = parts.Config;
+        push.notifications = parts.Options.Notifications;
 
         for (int i = 0; i < AnimalConfiguration.SpeciesCount; i++)
         {

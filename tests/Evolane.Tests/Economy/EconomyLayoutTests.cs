@@ -39,9 +39,7 @@ public class EconomyLayoutTests
     private static long AllocatedBy(Action action)
     {
         action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Least(() => { for (int i = 0; i < 1000; i++) action(); });
     }
 
     [Fact]
@@ -62,6 +60,7 @@ public class EconomyLayoutTests
     {
         var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 3 });
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var loop = new EngineLoop(scene);
         for (int i = 0; i < 700; i++) loop.Tick();
         Assert.Equal(0, scene.HookFailures);

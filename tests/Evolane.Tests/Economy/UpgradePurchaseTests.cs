@@ -91,9 +91,8 @@ public class UpgradePurchaseTests
     public void AnAnimalUpgradeDuringASpeedBoostKeepsTheNewAnimalBoosted()
     {
         var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(100));
-        var speedometer = new SpeedShowController();
+        var speedometer = game.Scene.CreateObject("Speedometer").AddComponent<SpeedShowController>();
         game.Scene.Context.Set(new SpeedBooster { isSpeedBoost = true });
-        game.Scene.Context.Set(speedometer);
 
         game.Upgrades.UpgradeAnimal();
 

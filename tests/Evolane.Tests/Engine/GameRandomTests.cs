@@ -4,23 +4,27 @@ namespace Evolane.Tests.Engine;
 
 public class GameRandomTests
 {
+    [Theory]
+    [InlineData(0UL, 2f)]
+    [InlineData(ulong.MaxValue, 5f)]
+    [InlineData(0x0000_00FF_FFFF_FFFFUL, 2f)]
+    [InlineData(0xFFFF_FF00_0000_0000UL, 5f)]
+    public void RealDrawsReachBothEnds(ulong bits, float expected) => Assert.Equal(expected, GameRandom.Between(2f, 5f, bits));
+
     [Fact]
-    public void RealDrawsReachBothEndsAndSpreadEvenly()
+    public void RealDrawsSpreadEvenly()
     {
         var random = new GameRandom(7);
-        int n = 40_000_000;
-        bool sawMin = false, sawMax = false;
+        const int n = 200_000;
         var buckets = new int[10];
         for (int i = 0; i < n; i++)
         {
             float v = random.Range(2f, 5f);
             Assert.InRange(v, 2f, 5f);
-            sawMin |= v == 2f;
-            sawMax |= v == 5f;
             buckets[Math.Min(9, (int)((v - 2f) / 0.3f))]++;
         }
-        Assert.True(sawMin && sawMax, $"min seen {sawMin}, max seen {sawMax}");
-        foreach (int b in buckets) Assert.InRange(b, n / 10 * 0.99, n / 10 * 1.01);
+        // Each bucket's count has a spread of about 134; the bounds are four and a half of those either way.
+        foreach (int b in buckets) Assert.InRange(b, n / 10 * 0.97, n / 10 * 1.03);
     }
 
     [Theory]

@@ -167,8 +167,6 @@ public class TweenTests
         scene.Tweens.Color(Color.Black, Color.White, 1000f, v => c = v);
         scene.Tweens.Sequence().AppendInterval(0.1f).AppendCallback(() => x += 0).SetLoops(-1);
         scene.Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => scene.Frames(600)));
     }
 }

@@ -7,9 +7,9 @@ public class UiInputTests
 {
     /// <summary>
     /// A HUD as the game lays it out: a full-screen clear drag surface, a button anchored to the bottom centre,
-    /// and a panel at the top left holding a toggle.
+    /// and a panel at the top left holding a toggle. The surface hands its drags to the HUD, which records them.
     /// </summary>
-    private sealed class Hud
+    private sealed class Hud : IDragHandler
     {
         public Hud(Vector2 screen)
         {
@@ -17,9 +17,9 @@ public class UiInputTests
             var canvasObject = new GameObject("Canvas");
             Canvas = canvasObject.AddComponent<Canvas>();
             Scene.AddRoot(canvasObject);
-            Surface = Element("surface", canvasObject.Transform).Stretch().GameObject.AddComponent<DragSurface>();
+            Surface = Element("surface", canvasObject.Transform).Stretch().GameObject.AddComponent<Evolane.Game.DragSurface>();
             Surface.GameObject.AddComponent<Image>().Color = Color.Clear;
-            Surface.AddListener(e => Drags.Add(e.Delta));
+            Surface.target = this;
             Button = Element("button", canvasObject.Transform)
                 .Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(200, 100)).GameObject.AddComponent<Button>();
             Button.GameObject.AddComponent<Image>();
@@ -36,7 +36,7 @@ public class UiInputTests
 
         public Scene Scene { get; }
         public Canvas Canvas { get; }
-        public DragSurface Surface { get; }
+        public Evolane.Game.DragSurface Surface { get; }
         public Button Button { get; }
         public RectTransform Panel { get; }
         public Toggle Toggle { get; }
@@ -50,6 +50,8 @@ public class UiInputTests
             go.Transform.SetParent(parent, keepWorld: false);
             return go.AddComponent<RectTransform>();
         }
+
+        public void OnDrag(PointerEventData eventData) => Drags.Add(eventData.Delta);
 
         public string? HitName(Vector2 p) => Input.Raycast(p)?.GameObject.Name;
 

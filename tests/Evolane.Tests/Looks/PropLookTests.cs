@@ -11,19 +11,35 @@ public class PropLookTests
     [Fact]
     public void TracksOfOneGameShareTwoScrollingMaterialsThatNoOtherGameScrolls()
     {
-        _ = new Scene(HeadlessPlatform.Create());
-        var slow = Track(fast: false);
-        var fast = Track(fast: true);
-        Assert.Same(slow, Track(fast: false));
-        Assert.Same(fast, Track(fast: true));
-        Assert.NotSame(slow, fast);
-        Assert.Equal("arrows", slow.Texture);
-        Assert.Equal("arrows", fast.Texture);
-        Assert.NotEqual(slow.Color, fast.Color);
+        var first = LaidLane();
+        var second = LaidLane();
+        var scroller = first.Find<TrackGo>()!;
+        Assert.NotSame(scroller.materialSlow, scroller.materialFast);
+        Assert.Equal("arrows", scroller.materialSlow!.Texture);
+        Assert.Equal("arrows", scroller.materialFast!.Texture);
+        Assert.NotEqual(scroller.materialSlow.Color, scroller.materialFast.Color);
 
-        _ = new Scene(HeadlessPlatform.Create());
-        Assert.NotSame(slow, Track(fast: false));
-        Assert.NotSame(fast, Track(fast: true));
+        int pads = 0;
+        foreach (var track in first.FindAll<TrackTest>(includeInactive: true))
+            foreach (var r in LookProbe.Renderers(track.GameObject))
+                if (r.Material.Texture == "arrows")
+                {
+                    Assert.Same(track.GameObject.Name == "FastTrack" ? scroller.materialFast : scroller.materialSlow, r.Material);
+                    pads++;
+                }
+        Assert.True(pads > 0, "the lane laid no speed tracks");
+
+        var other = second.Find<TrackGo>()!;
+        Assert.NotSame(scroller.materialSlow, other.materialSlow);
+        Assert.NotSame(scroller.materialFast, other.materialFast);
+    }
+
+    private static Scene LaidLane()
+    {
+        var scene = GameScene.Build(HeadlessPlatform.Create(), new GameSceneOptions { Seed = 3 });
+        scene.ThrowHookErrors = true;
+        new EngineLoop(scene).Tick();
+        return scene;
     }
 
     [Fact]

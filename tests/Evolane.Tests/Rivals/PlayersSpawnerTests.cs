@@ -234,15 +234,10 @@ public class PlayersSpawnerTests
         while (lane.Spawner.FakePlayers.Count < 12) lane.Steps(1);
         lane.Steps(20); // every rival has started and every pair has been seen
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        lane.Steps(90);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
         // The spawner reads the animal level from the store on every step; what that read costs is the store's
         // own business (and checked with the store), so it is the one allowance.
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 90; i++) lane.Store.GetInt("animal-level", 0);
-        long storeReads = GC.GetAllocatedBytesForCurrentThread() - before;
+        long storeReads = Allocations.Least(() => { for (int i = 0; i < 90; i++) lane.Store.GetInt("animal-level", 0); });
+        long allocated = Allocations.Least(() => lane.Steps(90), allowance: storeReads);
 
         Assert.Equal(12, lane.Spawner.FakePlayers.Count);
         Assert.Equal(storeReads, allocated);

@@ -14,6 +14,7 @@ internal sealed class RivalScene
     {
         Scene = scene;
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         Runner = scene.FindWithTag("Player") ?? AddBody("Runner stand-in", "Player", Vector3.Zero);
         // The stage clock must not hold spawning behind a test's back.
         Store.SetFloat("time-for-stage", 1e6f);
@@ -21,8 +22,8 @@ internal sealed class RivalScene
 
     public Scene Scene { get; }
     public GameObject Runner { get; }
-    public SaveData Store => SaveData.Use;
-    public PlayersSpawner Spawner => PlayersSpawner.Use;
+    public SaveData Store => Scene.Context.Require<SaveData>();
+    public PlayersSpawner Spawner => Scene.Context.Require<PlayersSpawner>();
 
     public static RivalScene Lane(int seed = 1)
     {

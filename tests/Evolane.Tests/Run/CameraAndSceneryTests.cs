@@ -51,7 +51,7 @@ public class CameraAndSceneryTests
     public void ChangingSpeedometerReadingsAllocateNothingAndFollowTheLanguage()
     {
         var game = RunGame.Start(resources: TestGame.StandardResources());
-        var show = game.Scene.Context.Get<SpeedShowController>()!;
+        var show = game.Scene.Find<SpeedShowController>()!;
         // Boosted, the reading is the doubled speed unclamped, so the sweep below shows every tenth up to 30.
         show.speedBoost = true;
         void Sweep()
@@ -69,16 +69,8 @@ public class CameraAndSceneryTests
         game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
         Assert.Equal("17.3 km/h", show.speedCounter.Text);
 
-        // The runtime now and then allocates on this thread while it recompiles hot code; one clean window
-        // out of three is the proof.
-        var windows = new List<long>();
-        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Sweep();
-            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.True(windows[^1] == 0, $"bytes allocated per sweep of 301 readings: {string.Join(", ", windows)}");
+        long allocated = Allocations.Least(Sweep);
+        Assert.True(allocated == 0, $"bytes allocated per sweep of 301 readings: {allocated}");
         Assert.Equal("30 km/h", show.speedCounter.Text);
 
         game.Store.SetString("language", "ru");

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Evolane.Engine;
 using Evolane.Game;
+using Evolane.Scenes;
 
 namespace Evolane.Tests.Run;
 
-/// <summary>
-/// The real game scene, headless and seeded, with a save laid down as a new game would have it. Managers of
-/// other subsystems that are not built into the scene get inert stand-ins, so the run's calls into them land.
-/// </summary>
+/// <summary>The real game scene (see <see cref="RunScene"/>) with its loop and the parts the run's tests look at.</summary>
 internal sealed class RunGame
 {
     private RunGame(Scene scene)
@@ -26,59 +24,18 @@ internal sealed class RunGame
     public CameraMove CameraMove => Scene.Context.Get<CameraMove>()!;
     public Rigidbody Body => Runner.rbPlayer;
 
-    /// <summary>The keys a new game lays down, as far as the run reads them.</summary>
-    public static Dictionary<string, string> NewGameSave() => new()
-    {
-        ["first-play"] = "False",
-        ["speed-player"] = "10",
-        ["multiply-speed-counter"] = "1",
-        ["time-for-stage"] = "60",
-        ["time-left-distance"] = "0",
-        ["current-stage"] = "1",
-        ["current-road"] = "0",
-        ["road-changed"] = "False",
-        ["coins"] = "0",
-        ["coin-per-one"] = "1",
-        ["ads-x-stage"] = "2",
-        ["animal-level"] = "1",
-        ["language"] = "en",
-    };
-
     /// <summary>Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.
     /// Without <paramref name="resources"/> there are no translation files or clips, so texts show their keys.</summary>
     public static RunGame Start(Action<Dictionary<string, string>>? save = null, AutoplaySettings? autoplay = null, int seed = 7,
         IResourceProvider? resources = null)
     {
-        var keys = NewGameSave();
-        save?.Invoke(keys);
-        var preferences = new MemoryPreferenceStore();
-        preferences.SetString(SaveData.PreferenceKey, string.Join("~", keys.Select(kv => kv.Key + "^" + kv.Value)));
-        var scene = GameScene.Build(HeadlessPlatform.Create(resources, preferences), new GameSceneOptions { Seed = seed });
+        var scene = RunScene.Build(save, seed, resources);
         scene.ThrowHookErrors = true;
-        AddStandIns(scene);
+        scene.Context.EnterForCaller();
         if (autoplay != null) scene.Context.Set(autoplay);
         var game = new RunGame(scene);
         game.Loop.Tick();
         return game;
-    }
-
-    private static void AddStandIns(Scene scene)
-    {
-        StandIn<UpdateUpgradePanels>(scene);
-        StandIn<CoinManager>(scene);
-        StandIn<BoostManager>(scene);
-        StandIn<PlayersSpawner>(scene);
-        StandIn<AdsManagerHandler>(scene);
-        StandIn<AnalyticsController>(scene);
-        StandIn<VibrationManager>(scene);
-        StandIn<SpeedBooster>(scene);
-        StandIn<IncomeBooster>(scene);
-    }
-
-    private static void StandIn<T>(Scene scene) where T : Component, new()
-    {
-        if (scene.Context.Get<T>() != null) return;
-        scene.Context.Set(new GameObject(typeof(T).Name).AddComponent<T>());
     }
 
     public void Ticks(int n)

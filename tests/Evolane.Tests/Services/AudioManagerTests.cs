@@ -205,22 +205,16 @@ public class AudioManagerTests
             }
         }
         PlayAndRun(12);
-        game.Speaker.Played.EnsureCapacity(1000);
 
-        // The runtime now and then allocates on this thread while it recompiles hot code; one clean window
-        // out of three is the proof.
-        var windows = new List<long>();
-        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
+        long allocated = Allocations.Least(() =>
         {
             game.Speaker.Played.Clear();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             PlayAndRun(100);
             game.Run(0.6f);
-            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(100, game.Speaker.Played.Count);
-        Assert.True(windows[^1] == 0, $"bytes allocated per 100 effects: {string.Join(", ", windows)}");
+        Assert.True(allocated == 0, $"bytes allocated per 100 effects: {allocated}");
         Assert.True(Children(audio, "(Sound Effect)").Count <= 5);
     }
 

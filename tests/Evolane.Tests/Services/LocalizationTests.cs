@@ -45,7 +45,7 @@ public class LocalizationTests
     [Fact]
     public void ALookupBeforeAnyLoadGivesTheKey()
     {
-        _ = new Scene(HeadlessPlatform.Create());
+        new Scene(HeadlessPlatform.Create()).Context.EnterForCaller();
         Assert.Equal("STAGE", Localization.Use.Translate("STAGE"));
     }
 

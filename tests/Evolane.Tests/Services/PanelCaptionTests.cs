@@ -18,6 +18,7 @@ public class PanelCaptionTests
         preferences.SetString(SaveData.PreferenceKey, $"language^{language}~first-play^False");
         var scene = GameScene.Build(HeadlessPlatform.Create(TestGame.StandardResources(), preferences), new GameSceneOptions { Seed = 5 });
         scene.ThrowHookErrors = true;
+        scene.Context.EnterForCaller();
         var loop = new EngineLoop(scene);
         loop.Tick();
 

@@ -10,18 +10,19 @@ public class PushAndroidTests
     {
         var platform = HeadlessPlatform.Create();
         var scene = new Scene(platform) { ThrowHookErrors = true };
-        var root = new GameObject("Managers");
-        root.AddComponent<AudioManager>();
-        root.AddComponent<SaveData>();
-        var push = root.AddComponent<PushAndroid>();
+        scene.Context.EnterForCaller();
+        var parts = new SceneParts(scene, new GameSceneOptions());
+        StateSceneBuilder.Build(parts);
+        var push = parts.AddManager<PushAndroid>("PushAndroid");
         var service = new RecordingNotifications();
         push.notifications = service;
         push.gameConfiguration = new GameConfiguration { OfflineIncomeEverySec = everySec };
-        scene.AddRoot(root);
+        scene.AddRoot(parts.Managers);
         scene.PhysicsStep();
-        SaveData.Use.SetFloat("coins", coins);
-        SaveData.Use.SetInt("animal-level-cost", cost);
-        SaveData.Use.SetFloat("coin-per-one", perCoin);
+        var store = scene.Context.Require<SaveData>();
+        store.SetFloat("coins", coins);
+        store.SetInt("animal-level-cost", cost);
+        store.SetFloat("coin-per-one", perCoin);
         return (push, service, (ManualSystemServices)platform.System);
     }
 

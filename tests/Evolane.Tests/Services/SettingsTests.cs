@@ -20,10 +20,12 @@ public class SettingsTests
             if (saved != null) platform.Preferences.SetString(SaveData.PreferenceKey, saved);
             System = (ManualSystemServices)platform.System;
             Scene = new Scene(platform) { ThrowHookErrors = true };
-            var managers = new GameObject("Managers");
-            managers.AddComponent<AudioManager>();
-            managers.AddComponent<SaveData>();
-            Scene.AddRoot(managers);
+            Scene.Context.EnterForCaller();
+            var parts = new SceneParts(Scene, new GameSceneOptions());
+            StateSceneBuilder.Build(parts);
+            // The rating is recorded; where to is not what these tests look at.
+            Scene.Context.Set(new AnalyticsController());
+            Scene.AddRoot(parts.Managers);
             var cam = new GameObject("Camera");
             Camera = cam.AddComponent<Camera>();
             Camera.PixelSize = new Vector2(1000 * aspect, 1000);
@@ -79,7 +81,9 @@ public class SettingsTests
     {
         var f = new Fixture();
         var haptics = new CameraShakeHaptics(f.Scene);
-        f.Root.AddComponent<VibrationManager>().haptics = haptics;
+        var vibration = f.Root.AddComponent<VibrationManager>();
+        vibration.haptics = haptics;
+        f.Scene.Context.Set(vibration);
         f.Start();
         SaveData.Use.SetBool("vibration", false);
         VibrationManager.Use.OnVibratePop();

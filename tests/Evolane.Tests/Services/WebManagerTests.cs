@@ -77,6 +77,7 @@ public class WebManagerTests
         Assert.True(game.Web.disconnectPanel.ActiveSelf);
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void ProbesThroughARealHttpClientFollowTheLoopbackServer()
     {

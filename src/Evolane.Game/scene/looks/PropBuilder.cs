@@ -17,6 +17,10 @@ internal static class PropBuilder
 
     /// <summary>Where a coin's middle floats above the lane; its shadow lies this far below it.</summary>
     public const float CoinHeight = 1.1f;
+
+    public static readonly Color TrackSlow = new(1f, 0.38f, 0.16f);
+    public static readonly Color TrackFast = new(0.1f, 0.9f, 0.72f);
+
     // Darker than the sea, so that a shark reads as a shape through the gaps of the deck.
     private static readonly Color s_sharkGrey = new(0.24f, 0.3f, 0.4f);
     private static readonly Color s_ice = new(0.72f, 0.9f, 1f);
@@ -48,16 +52,16 @@ internal static class PropBuilder
 
     /// <summary>
     /// A pad with rails, centred on the track. The "arrows" texture points along the pad's +z; slow pads are
-    /// turned round so their arrows point back at the runner, fast pads keep theirs pointing ahead.
+    /// turned round so their arrows point back at the runner, fast pads keep theirs pointing ahead. The pad's
+    /// material is its own: the lane scrolls one shared copy per game (see <see cref="SharedMaterial"/>).
     /// </summary>
     public static Material Track(GameObject track, bool fast)
     {
-        var pair = TrackMaterials.ForCurrentGame();
-        var material = fast ? pair.Fast : pair.Slow;
+        var material = new Material(fast ? TrackFast : TrackSlow, Looks.ArrowsTexture);
         var v = Visual(track);
         if (!fast) v.LocalRotation = Shapes.TurnY(180f);
         Shapes.Add(v, PrimitiveShape.Cube, material, Vector3.Zero, new(2.8f, 0.04f, 8f));
-        var rail = M(Color.Lerp(fast ? TrackMaterials.FastColor : TrackMaterials.SlowColor, Hue.Black, 0.45f));
+        var rail = M(Color.Lerp(fast ? TrackFast : TrackSlow, Hue.Black, 0.45f));
         for (int side = -1; side <= 1; side += 2)
             Shapes.Add(v, PrimitiveShape.Cube, rail, new(side * 1.49f, 0.01f, 0f), new(0.2f, 0.07f, 8f));
         return material;

@@ -5,6 +5,7 @@ namespace Evolane.Tests.Desktop.Sdk;
 
 public class HttpWebClientTests
 {
+    [Trait(Tier.Name, Tier.Slow)]
     [Theory]
     [InlineData("/ok", 200, false)]
     [InlineData("/down", 503, true)]

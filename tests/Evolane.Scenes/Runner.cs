@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evolane.Engine;
 
-namespace Evolane.Bench;
+namespace Evolane.Scenes;
 
 /// <summary>Runs forward a fixed distance per step and is steered sideways, as drags steer the player.</summary>
 public sealed class Runner : Component

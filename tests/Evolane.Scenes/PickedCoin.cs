@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evolane.Engine;
 
-namespace Evolane.Bench;
+namespace Evolane.Scenes;
 
 /// <summary>A picked coin drops 10 units back, behind the runner, until its tile comes round again.</summary>
 public sealed class PickedCoin : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evolane.Engine;
 
-namespace Evolane.Bench;
+namespace Evolane.Scenes;
 
 /// <summary>
 /// A running lane as the game has it: four recycled tiles carrying 75 coin triggers each (300 in all), the

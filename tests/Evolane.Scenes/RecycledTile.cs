@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evolane.Engine;
 
-namespace Evolane.Bench;
+namespace Evolane.Scenes;
 
 /// <summary>A tile the player has left moves to the front of the lane with its coins laid out again.</summary>
 public sealed class RecycledTile : Component
