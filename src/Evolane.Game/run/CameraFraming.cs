@@ -50,6 +50,12 @@ public sealed class CameraFraming : Component
 
     protected override void OnAfterFrame()
     {
+        // Only the picture depends on the framing; the swing's clock still runs so that it ends when due.
+        if (!Scene.IsDrawn)
+        {
+            m_swingLeft = MathF.Max(0f, m_swingLeft - Time.UnscaledDeltaTime);
+            return;
+        }
         if (follow.player == null) return;
         float target = TargetFeetRow();
         // Eased, so the picture glides when the cards come or go.

@@ -77,6 +77,7 @@ public sealed class ParticleBurst : Component
             GameObject.SetActive(false);
             return;
         }
+        if (!Scene.IsDrawn) return;
         Follow();
         float shrink = m_size * (1f - m_age / m_life);
         var scale = new Vector3(shrink, shrink, shrink);

@@ -23,6 +23,7 @@ internal sealed class SwimSway : Component
 
     protected override void OnFrame()
     {
+        if (!Scene.IsDrawn) return;
         float t = (float)Time.TimeSinceStart * Rate + m_phase;
         var (sin, cos) = MathF.SinCos(t);
         // The parent's own turn is undone, so the circle lies level and the heading follows it.
