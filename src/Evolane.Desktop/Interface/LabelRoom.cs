@@ -4,11 +4,15 @@ namespace Evolane.Desktop.Interface;
 
 /// <summary>
 /// The room the labels of one frame take up. Each label asks for its box in turn, nearest first; a box that
-/// would cover one already placed moves up above it, and a label that finds no room below the top is left out.
+/// would cover one already placed moves up above it, and a label that finds no room close above its place (so
+/// that it would float away from what it names) or below the top is left out.
 /// </summary>
 public sealed class LabelRoom
 {
     private const int MaxMoves = 4;
+
+    /// <summary>How far a label may rise above its place, in its own heights.</summary>
+    public const float MaxRise = 2.5f;
     private readonly List<Rect> m_placed = new();
 
     public void Clear() => m_placed.Clear();
@@ -20,6 +24,7 @@ public sealed class LabelRoom
     /// </summary>
     public bool TryPlace(float left, float width, float halfHeight, float margin, ref float middle)
     {
+        float lowest = middle - MaxRise * (halfHeight + margin);
         for (int move = 0; move <= MaxMoves; move++)
         {
             var box = new Rect(left - margin, middle - halfHeight - margin, width + 2 * margin, 2 * (halfHeight + margin));
@@ -32,7 +37,7 @@ public sealed class LabelRoom
                 return true;
             }
             middle = m_placed[hit].Y - halfHeight - margin;
-            if (middle - halfHeight < margin) return false;
+            if (middle - halfHeight < margin || middle < lowest) return false;
         }
         return false;
     }

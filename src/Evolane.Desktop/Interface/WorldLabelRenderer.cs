@@ -6,15 +6,15 @@ using Raylib_cs;
 namespace Evolane.Desktop.Interface;
 
 /// <summary>
-/// Texts (and their sprites) over the world, placed where the camera sees their anchor. Nearer labels are
-/// placed first and keep their places; a farther one that would overlap a placed label moves up above it, or
+/// Texts (and their sprites) over the world, placed where the camera sees their anchor. Labels of higher
+/// priority, then nearer ones, are placed first and keep their places; a farther one that would overlap a placed label moves up above it, or
 /// is left out when there is no room. Labels fade out with distance, and a label is never cut by the picture's
 /// edge: it is pushed inside, or left out when its anchor is outside the picture.
 /// </summary>
 public sealed class WorldLabelRenderer
 {
     /// <summary>Labels are whole up to this depth in front of the camera and gone beyond the far one.</summary>
-    public const float FadeStart = 30f, FadeEnd = 52f;
+    public const float FadeStart = 28f, FadeEnd = 55f;
 
     private readonly TextPainter m_text;
     private readonly SpriteCache m_sprites;
@@ -39,7 +39,7 @@ public sealed class WorldLabelRenderer
         for (int k = 0; k < count; k++) DrawOne(labels[m_order[k]], m_anchors[k], camera, library);
     }
 
-    /// <summary>The labels in front of the camera and not faded away, nearest first (an insertion sort on depth).</summary>
+    /// <summary>The labels in front of the camera and not faded away, by priority and then nearest first (an insertion sort).</summary>
     private int Order(List<WorldLabel> labels, Camera camera)
     {
         if (m_order.Length < labels.Count)
@@ -55,7 +55,7 @@ public sealed class WorldLabelRenderer
             var at = camera.WorldToScreen(label.Transform.Position + label.Offset);
             if (at.Z <= 0 || DistanceFade(at.Z) <= 0.002f) continue;
             int j = count - 1;
-            for (; j >= 0 && m_anchors[j].Z > at.Z; j--)
+            for (; j >= 0 && After(labels[m_order[j]], m_anchors[j].Z, label, at.Z); j--)
             {
                 m_anchors[j + 1] = m_anchors[j];
                 m_order[j + 1] = m_order[j];
@@ -66,6 +66,10 @@ public sealed class WorldLabelRenderer
         }
         return count;
     }
+
+    /// <summary>Whether label a (at depth da) is placed after label b (at depth db).</summary>
+    private static bool After(WorldLabel a, float da, WorldLabel b, float db) =>
+        a.Priority != b.Priority ? a.Priority < b.Priority : da > db;
 
     private void DrawOne(WorldLabel label, Vector3 at, Camera camera, SpriteLibrary library)
     {

@@ -25,6 +25,10 @@ public class LabelRoomTests
         float squeezed = 22;
         Assert.False(room.TryPlace(10, 50, 10, 2, ref squeezed));
 
+        // A fourth tag at the first one's place would have to float too far above what it names.
+        float crowded = 300;
+        Assert.False(room.TryPlace(120, 120, 12, 2, ref crowded));
+
         room.Clear();
         float again = 22;
         Assert.True(room.TryPlace(10, 50, 10, 2, ref again));
