@@ -57,7 +57,9 @@ public static class SkyPainter
 
         // Clouds live in the lower part of the band, where the picture's top bar leaves them visible.
         float band = MathF.Min(horizon, size.Y * 0.3f);
-        var white = Engine.Color.Lerp(Engine.Color.White, sky, 0.12f).ToRaylib();
+        // White by day; under a night or smoky sky the clouds take its colour and only catch a little light.
+        float light = 0.3f * sky.R + 0.55f * sky.G + 0.15f * sky.B;
+        var white = Engine.Color.Lerp(sky, Engine.Color.White, 0.3f + 0.6f * light).ToRaylib();
         for (int i = 0; i < s_clouds.Length; i++)
         {
             var c = s_clouds[i];

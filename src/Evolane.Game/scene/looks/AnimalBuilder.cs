@@ -226,7 +226,7 @@ internal sealed partial class AnimalBuilder
             var chest = upright ? new Vector3(0f, torsoY - a.Height * 0.05f, a.Length * 0.17f) : new Vector3(0f, torsoY - a.Height * 0.08f, a.Length * 0.2f);
             var size = upright ? new Vector3(a.Width * 0.8f, a.Height * 0.84f, a.Length * 0.72f) : new Vector3(a.Width * 0.78f, a.Height * 0.74f, a.Length * 0.58f);
             // Flanks: the belly's colour wraps round the sides, so it shows from behind as well.
-            if (a.Has(AnimalExtras.Flanks)) size = new Vector3(a.Width * 1.04f, a.Height * 0.8f, a.Length * 0.8f);
+            if (a.Has(AnimalExtras.Flanks)) size = new Vector3(a.Width * 1.1f, a.Height * 0.8f, a.Length * 0.84f);
             Mesh(b, PrimitiveShape.Sphere, belly, chest, size);
         }
         Pattern(b, torso, radii);
