@@ -30,6 +30,9 @@ public sealed class CameraFraming : Component
     /// <summary>The swing turns the view this far round, to the animal's front three-quarters, holds, and comes back.</summary>
     public const float SwingSeconds = 3f, SwingDegrees = 140f;
 
+    /// <summary>At the height of the swing the camera is this share nearer to the runner.</summary>
+    public const float SwingCloser = 0.4f;
+
     public Camera camera = null!;
     public CameraMove follow = null!;
 
@@ -79,10 +82,12 @@ public sealed class CameraFraming : Component
         if (m_swingLeft > 0f)
         {
             m_swingLeft = MathF.Max(0f, m_swingLeft - Time.UnscaledDeltaTime);
-            yaw = SwingDegrees * SwingShare(1f - m_swingLeft / SwingSeconds);
-            // Round the runner's feet: the runner keeps its place in the picture while the view turns.
+            float share = SwingShare(1f - m_swingLeft / SwingSeconds);
+            yaw = SwingDegrees * share;
+            // Round the runner's feet and closer in: the runner keeps its place in the picture while the view
+            // turns, and grows so that the new animal can be made out.
             var feet = follow.player.Transform.Position;
-            var behind = Vector3.Transform(new Vector3(0f, offset.Y, offset.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad));
+            var behind = Vector3.Transform(new Vector3(0f, offset.Y, offset.Z) * (1f - SwingCloser * share), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad));
             Transform.Position = new Vector3(feet.X + behind.X, feet.Y + behind.Y, feet.Z + behind.Z);
         }
         Transform.Rotation = MathUtil.Euler(pitch * MathUtil.Rad2Deg, yaw, 0f);
