@@ -5,7 +5,7 @@ namespace Evolane.Game;
 
 /// <summary>
 /// Frames the runner whatever the window's shape: it tilts the camera so that the runner's feet sit just above
-/// the upgrade cards (or low in the picture while they are hidden), and widens the view when the window is
+/// the upgrade cards or the first run's hint (or low in the picture while neither shows), and widens the view when the window is
 /// too narrow for the lane, so that the runner at either edge of the lane stays inside the picture with its
 /// read-out. After an evolution it swings the camera round to a three-quarter view of the new animal and back.
 /// It runs after every frame, once the camera has followed the runner.
@@ -36,8 +36,8 @@ public sealed class CameraFraming : Component
     public Camera camera = null!;
     public CameraMove follow = null!;
 
-    /// <summary>The upgrade cards along the bottom edge; while shown, the runner stands above them.</summary>
-    public RectTransform? cards;
+    /// <summary>What covers the bottom of the picture (the upgrade cards, the first run's hint); the runner stands above those shown.</summary>
+    public readonly List<RectTransform> covers = new();
 
     private float m_feetRow = -1f;
     private float m_swingLeft;
@@ -103,8 +103,10 @@ public sealed class CameraFraming : Component
     private float TargetFeetRow()
     {
         float height = camera.PixelSize.Y;
-        if (cards == null || !cards.GameObject.ActiveInHierarchy || height <= 0) return OpenFeetRow;
-        float top = cards.ScreenRect.Y / height;
+        if (height <= 0) return OpenFeetRow;
+        float top = OpenFeetRow + CardGap;
+        for (int i = 0; i < covers.Count; i++)
+            if (covers[i].GameObject.ActiveInHierarchy) top = MathF.Min(top, covers[i].ScreenRect.Y / height);
         // In a very wide, low window the cards take half the height; the runner then stands high.
         return Math.Clamp(top - CardGap, 0.3f, OpenFeetRow);
     }

@@ -34,6 +34,7 @@ public static class RunSceneBuilder
 
         var clock = parts.AddManager<DistanceManager>("DistanceManager");
         RunHudBuilder.Build(parts, runner, clock, wallet);
+        if (runner.slidePanel?.GetComponent<RectTransform>() is { } hint) context.Get<CameraFraming>()!.covers.Add(hint);
         UpgradeShowBuilder.Build(parts, context.Get<CameraMove>()!, context.Get<CameraFraming>(), upgradePanels);
         var results = ResultsPanelBuilder.Build(parts, upgradePanels);
 
@@ -56,7 +57,7 @@ public static class RunSceneBuilder
         var framing = go.AddComponent<CameraFraming>();
         framing.camera = camera;
         framing.follow = follow;
-        framing.cards = upgradePanels?.GetComponent<RectTransform>();
+        if (upgradePanels?.GetComponent<RectTransform>() is { } cards) framing.covers.Add(cards);
         parts.Register(framing);
         return camera;
     }

@@ -44,17 +44,21 @@ public class CameraFramingTests
         }
     }
 
-    [Fact]
-    public void WithoutTheCardsTheRunnerStandsLowAndTheFirstRunHintBelowItsFeet()
+    [Theory]
+    [InlineData(1080, 1920, 0.75f)]
+    [InlineData(540, 960, 0.75f)]
+    [InlineData(900, 700, 0.6f)]
+    [InlineData(270, 400, 0.6f)]
+    public void WithoutTheCardsTheRunnerStandsLowAndTheFirstRunHintBelowItsFeet(int width, int height, float lowest)
     {
-        var game = Sized(1080, 1920, firstPlay: true);
+        var game = Sized(width, height, firstPlay: true);
         game.Ticks(60);
         var framing = game.Scene.Context.Get<CameraFraming>()!;
         var feet = framing.camera.WorldToScreen(game.RunnerObject.Transform.Position);
-        Assert.True(feet.Y > 0.75f * 1920, $"the feet are at {feet.Y} of 1920: the bottom quarter would be bare road");
+        Assert.True(feet.Y > lowest * height, $"the feet are at {feet.Y} of {height}: the bottom of the picture would be bare road");
         var hint = game.Runner.slidePanel!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(hint.Y > feet.Y, $"the hint {hint} covers the feet at {feet.Y}");
-        Assert.True(hint.Y + hint.Height <= 1920, $"the hint {hint} runs off the picture");
+        Assert.True(hint.Y + hint.Height <= height, $"the hint {hint} runs off the picture");
         Assert.Equal(1f, game.Runner.slidePanel.GetComponent<Image>()!.Color.A);
     }
 
