@@ -32,8 +32,6 @@ public sealed class SurfaceShaders : IDisposable
             vec4 c = colDiffuse;
         #ifdef TEXTURED
             c *= texture(texture0, fragUv * texScale + texOffset);
-            // The clear rim of a blob would still hide what is drawn after it.
-            if (c.a < 0.01) discard;
         #endif
         #ifdef LIT
             vec3 n = normalize(fragNormal);

@@ -85,6 +85,9 @@ public sealed class CoinManager : Component
         coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
     }
 
+    /// <summary>Canvas units a floating amount stands beside the place it was earned.</summary>
+    public const float FloatingTextSideStep = 100f;
+
     public void SpawnCoinValue(Vector3 position) => Spawn(coinValueTransform, ref currentCoinValue, position);
 
     public void SpawnCoinValueFake(Vector3 position) => Spawn(coinValueFakeTransform, ref currentCoinValueFake, position);
@@ -96,6 +99,9 @@ public sealed class CoinManager : Component
     private void Spawn(List<Transform> pool, ref int next, Vector3 position)
     {
         if (pool.Count == 0) return;
+        // An integer draw excludes its upper bound: -200 down to -269. It is drawn for every pickup, joined or
+        // not, so the shared generator's sequence does not depend on how the texts are shown.
+        int y = -Scene.Random.Range(200, 270);
         var last = pool[next == 0 ? pool.Count - 1 : next - 1].GameObject.GetComponent<FloatingCoinText>();
         if (last is { Young: true })
         {
@@ -106,15 +112,16 @@ public sealed class CoinManager : Component
         copy.GameObject.SetActive(true);
         float screenWidth = cameraPlayer?.PixelSize.X ?? canvasRect.ScreenSize.X;
         float x = cameraPlayer?.WorldToScreen(position).X ?? screenWidth * 0.5f;
-        // An integer draw excludes its upper bound: -200 down to -269.
-        int y = -Scene.Random.Range(200, 270);
         var local = new Vector3(x - (int)screenWidth / 2, y, 0);
         if (copy.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            // The canvas runs y downward and measures in its own units.
+            // The canvas runs y downward and measures in its own units. The amount rises beside the place, toward
+            // the middle, so that it does not run through the runner's read-out above the runner.
+            float across = local.X / canvasRect.ScaleFactor;
+            across += across > 0 ? -FloatingTextSideStep : FloatingTextSideStep;
             // Kept whole on the canvas: a coin at the picture's edge must not cut its amount in half.
             float room = MathF.Max(0, canvasRect.Size.X * 0.5f - rect.SizeDelta.X * 0.5f);
-            rect.AnchoredPosition = new Vector2(Math.Clamp(local.X / canvasRect.ScaleFactor, -room, room), -local.Y * EconomyLook.TopBarScale);
+            rect.AnchoredPosition = new Vector2(Math.Clamp(across, -room, room), -local.Y * EconomyLook.TopBarScale);
         }
         else copy.LocalPosition = local;
         copy.GameObject.GetComponent<FloatingCoinText>()?.MarkStart();
