@@ -85,8 +85,11 @@ public sealed class CoinManager : Component
         coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
     }
 
-    /// <summary>Canvas units a floating amount stands beside the place it was earned.</summary>
-    public const float FloatingTextSideStep = 100f;
+    /// <summary>Height above a pickup of the runner's read-out, over which a floating amount starts.</summary>
+    public const float FloatingTextLift = 2.8f;
+
+    /// <summary>Canvas units between the read-out and the foot of a floating amount.</summary>
+    public const float FloatingTextGap = 45f;
 
     public void SpawnCoinValue(Vector3 position) => Spawn(coinValueTransform, ref currentCoinValue, position);
 
@@ -115,13 +118,19 @@ public sealed class CoinManager : Component
         var local = new Vector3(x - (int)screenWidth / 2, y, 0);
         if (copy.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            // The canvas runs y downward and measures in its own units. The amount rises beside the place, toward
-            // the middle, so that it does not run through the runner's read-out above the runner.
-            float across = local.X / canvasRect.ScaleFactor;
-            across += across > 0 ? -FloatingTextSideStep : FloatingTextSideStep;
+            // The canvas runs y downward and measures in its own units.
+            float down = -local.Y * EconomyLook.TopBarScale;
+            if (cameraPlayer != null)
+            {
+                // The amount starts just over the runner's read-out wherever the camera puts it, and rises from
+                // there, so that it never runs through the read-out; the drawn height spreads quick pickups.
+                var over = cameraPlayer.WorldToScreen(position + new Vector3(0, FloatingTextLift, 0));
+                if (over.Z > 0) down = (over.Y - cameraPlayer.PixelSize.Y * 0.5f) / canvasRect.ScaleFactor - FloatingTextGap + (y + 200);
+            }
             // Kept whole on the canvas: a coin at the picture's edge must not cut its amount in half.
             float room = MathF.Max(0, canvasRect.Size.X * 0.5f - rect.SizeDelta.X * 0.5f);
-            rect.AnchoredPosition = new Vector2(Math.Clamp(across, -room, room), -local.Y * EconomyLook.TopBarScale);
+            float roomDown = MathF.Max(0, canvasRect.Size.Y * 0.5f - rect.SizeDelta.Y);
+            rect.AnchoredPosition = new Vector2(Math.Clamp(local.X / canvasRect.ScaleFactor, -room, room), Math.Clamp(down, -roomDown, roomDown));
         }
         else copy.LocalPosition = local;
         copy.GameObject.GetComponent<FloatingCoinText>()?.MarkStart();
