@@ -20,10 +20,19 @@ public static class WindowHost
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var audio = RaylibAudioBackend.TryOpen();
+        IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
+        IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
+        // The game is put together while the window opens: neither needs the other, and each is a good part
+        // of the time to the first frame. Only the created and enabled hooks run on the builder's thread; every
+        // frame, step and callback after them runs on this one.
+        var building = Task.Run(() => new GameSession(options, backend, clips));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
         if (!Raylib.IsWindowReady())
         {
+            building.GetAwaiter().GetResult().Dispose();
+            audio?.Dispose();
             Console.Error.WriteLine("evolane: no window could be opened (is there a display?). Try --headless --seconds N.");
             return 3;
         }
@@ -33,11 +42,8 @@ public static class WindowHost
         // The host paces frames itself (see FramePacer).
         Raylib.SetTargetFPS(0);
 
-        var audio = RaylibAudioBackend.TryOpen();
-        IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
-        IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
         int exit = 0;
-        using (var session = new GameSession(options, backend, clips))
+        using (var session = building.GetAwaiter().GetResult())
         using (var world = new WorldRenderer())
         using (var fonts = new FontLibrary())
         using (var sprites = new SpriteCache())
