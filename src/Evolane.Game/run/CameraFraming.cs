@@ -5,9 +5,9 @@ namespace Evolane.Game;
 
 /// <summary>
 /// Frames the runner whatever the window's shape: it tilts the camera so that the runner's feet sit just above
-/// the upgrade cards or the first run's hint (or low in the picture while neither shows), and widens the view when the window is
-/// too narrow for the lane, so that the runner at either edge of the lane stays inside the picture with its
-/// read-out. After an evolution it swings the camera round to a three-quarter view of the new animal and back.
+/// the upgrade cards or the first run's hint (or low in the picture while neither shows), and widens the view
+/// when the window is too narrow for the lane, so that the runner at either edge of the lane stays inside the
+/// picture with its read-out. After an evolution it swings the camera round to a three-quarter view of the new animal and back.
 /// It runs after every frame, once the camera has followed the runner.
 /// </summary>
 public sealed class CameraFraming : Component
@@ -41,9 +41,6 @@ public sealed class CameraFraming : Component
 
     private float m_feetRow = -1f;
     private float m_swingLeft;
-
-    /// <summary>The share of the picture's height, from the top, that the runner's feet are aimed at now.</summary>
-    public float FeetRow => m_feetRow;
 
     /// <summary>Seconds left of the evolution swing; 0 when the camera is behind the runner.</summary>
     public float SwingLeft => m_swingLeft;
@@ -106,7 +103,7 @@ public sealed class CameraFraming : Component
         if (height <= 0) return OpenFeetRow;
         float top = OpenFeetRow + CardGap;
         for (int i = 0; i < covers.Count; i++)
-            if (covers[i].GameObject.ActiveInHierarchy) top = MathF.Min(top, covers[i].ScreenRect.Y / height);
+            if (covers[i].GameObject is { ActiveInHierarchy: true, IsDestroyed: false }) top = MathF.Min(top, covers[i].ScreenRect.Y / height);
         // In a very wide, low window the cards take half the height; the runner then stands high.
         return Math.Clamp(top - CardGap, 0.3f, OpenFeetRow);
     }

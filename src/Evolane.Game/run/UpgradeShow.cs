@@ -11,6 +11,7 @@ public sealed class UpgradeShow : Component
 {
     public const float BannerSeconds = 2.6f, PulseSeconds = 0.35f;
     private const float BannerFade = 0.4f, PopSeconds = 0.25f;
+    private static readonly Color EvolutionSparkle = new(1f, 0.86f, 0.35f);
 
     /// <summary>The show, where the game has one: scenes built without the run (the economy alone) do without it.</summary>
     public static UpgradeShow? Use => GameContext.Current.Get<UpgradeShow>();
@@ -51,8 +52,6 @@ public sealed class UpgradeShow : Component
                 break;
         }
     }
-
-    private static readonly Color EvolutionSparkle = new(1f, 0.86f, 0.35f);
 
     protected override void OnFrame()
     {
