@@ -11,7 +11,7 @@ namespace Evolane.Desktop.Rendering;
 public sealed class ProceduralTextures : IDisposable
 {
     public const string Blob = "blob", Waves = "waves";
-    private const int Size = 128;
+    private const int Size = 128, BlobSize = 32;
     private readonly Dictionary<string, Texture2D> m_textures = new(StringComparer.Ordinal);
 
     /// <summary>The texture, or null when no texture of that name exists (the surface is drawn plain).</summary>
@@ -52,22 +52,26 @@ public sealed class ProceduralTextures : IDisposable
     private static unsafe Texture2D Make(string name)
     {
         if (Shade(name, 0, 0) < 0) return default;
-        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
+        // The blob is a soft falloff that never repeats: a small picture sampled once per pixel, with no smaller
+        // levels, is all it needs, and a shadow then costs the rasteriser a quarter of a repeating surface's pixel.
+        bool blob = name == Blob;
+        int size = blob ? BlobSize : Size;
+        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.White);
         var pixels = (Raylib_cs.Color*)image.Data;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
             {
-                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 byte s = (byte)(Shade(name, u, v) * 255);
-                pixels[y * Size + x] = new Raylib_cs.Color(s, s, s, (byte)(Opacity(name, u, v) * 255));
+                pixels[y * size + x] = new Raylib_cs.Color(s, s, s, (byte)(Opacity(name, u, v) * 255));
             }
         // The smaller levels are made here rather than by the GPU: a software GL takes a tenth of a second
         // over a mipmap chain that the CPU halves in well under a millisecond.
-        Raylib.ImageMipmaps(ref image);
+        if (!blob) Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        Raylib.SetTextureFilter(texture, blob ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, blob ? TextureWrap.Clamp : TextureWrap.Repeat);
         return texture;
     }
 

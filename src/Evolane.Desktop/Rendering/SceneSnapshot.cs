@@ -26,6 +26,9 @@ public sealed class SceneSnapshot
     // Lifted off the ground by this much, so that the disc wins the depth test against the surface under it.
     private const float ShadowLift = 0.03f;
 
+    /// <summary>Shadows whose largest half-axis spans fewer pixels than this are left out.</summary>
+    private const float MinShadowPixels = 2.5f;
+
     public Camera? Camera { get; private set; }
 
     /// <summary>Every blob shadow of the frame, drawn over the opaque world and under what is see-through.</summary>
@@ -121,7 +124,8 @@ public sealed class SceneSnapshot
         float width = shadow.Radius * 2f;
         var at = new Vector3(world.M41, world.M42 - shadow.Drop + ShadowLift, world.M43);
         var disc = Matrix4x4.CreateScale(width, 1f, width * shadow.Stretch) * Matrix4x4.CreateTranslation(at);
-        if (m_cullCamera == null || m_view.Sees(disc, out _)) Shadows.Add(disc);
+        // A shadow a couple of pixels across is not seen, only paid for.
+        if (m_cullCamera == null || (m_view.Sees(disc, out float pixels) && pixels >= MinShadowPixels)) Shadows.Add(disc);
         else Culled++;
     }
 

@@ -46,7 +46,7 @@ internal static class PropBuilder
         Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f), Shapes.TurnY(45f));
         Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f));
         var shadow = coin.AddComponent<BlobShadow>();
-        shadow.Radius = 0.42f;
+        shadow.Radius = 0.34f;
         shadow.Drop = CoinHeight;
     }
 
