@@ -89,7 +89,7 @@ public sealed class CoinManager : Component
     public const float FloatingTextLift = 2.8f;
 
     /// <summary>Canvas units between the read-out and the foot of a floating amount.</summary>
-    public const float FloatingTextGap = 45f;
+    public const float FloatingTextGap = 25f;
 
     public void SpawnCoinValue(Vector3 position) => Spawn(coinValueTransform, ref currentCoinValue, position);
 
@@ -123,9 +123,9 @@ public sealed class CoinManager : Component
             if (cameraPlayer != null)
             {
                 // The amount starts just over the runner's read-out wherever the camera puts it, and rises from
-                // there, so that it never runs through the read-out; the drawn height spreads quick pickups.
+                // there, so that it never runs through the read-out; half the drawn height spreads quick pickups.
                 var over = cameraPlayer.WorldToScreen(position + new Vector3(0, FloatingTextLift, 0));
-                if (over.Z > 0) down = (over.Y - cameraPlayer.PixelSize.Y * 0.5f) / canvasRect.ScaleFactor - FloatingTextGap + (y + 200);
+                if (over.Z > 0) down = (over.Y - cameraPlayer.PixelSize.Y * 0.5f) / canvasRect.ScaleFactor - FloatingTextGap + (y + 200) * 0.5f;
             }
             // Kept whole on the canvas: a coin at the picture's edge must not cut its amount in half.
             float room = MathF.Max(0, canvasRect.Size.X * 0.5f - rect.SizeDelta.X * 0.5f);
