@@ -7,15 +7,13 @@ namespace Evolane.Desktop.Interface;
 
 /// <summary>
 /// Texts (and their sprites) over the world, placed where the camera sees their anchor. Labels of higher
-/// priority, then nearer ones, are placed first and keep their places; a farther one that would overlap a placed label moves up above it, or
-/// is left out when there is no room. Labels fade out with distance, and a label is never cut by the picture's
-/// edge: it is pushed inside, or left out when its anchor is outside the picture.
+/// priority, then nearer ones, are placed first and keep their places; a farther one that would overlap a
+/// placed label moves up above it, or is left out when there is no room. Labels fade into the haze with
+/// distance, and a label is never cut by the picture's edge: it is pushed inside, or left out when its anchor
+/// is outside the picture.
 /// </summary>
 public sealed class WorldLabelRenderer
 {
-    /// <summary>Labels are whole up to this depth in front of the camera and gone beyond the far one.</summary>
-    public const float FadeStart = 28f, FadeEnd = 55f;
-
     private readonly TextPainter m_text;
     private readonly SpriteCache m_sprites;
     // Kept across frames so that ordering and placing the labels allocates nothing.
@@ -28,9 +26,6 @@ public sealed class WorldLabelRenderer
         m_text = text;
         m_sprites = sprites;
     }
-
-    /// <summary>How much of a label shows at <paramref name="depth"/> in front of the camera.</summary>
-    public static float DistanceFade(float depth) => Math.Clamp((FadeEnd - depth) / (FadeEnd - FadeStart), 0f, 1f);
 
     public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library)
     {
@@ -53,7 +48,7 @@ public sealed class WorldLabelRenderer
             var label = labels[i];
             if (label.Alpha <= 0.002f) continue;
             var at = camera.WorldToScreen(label.Transform.Position + label.Offset);
-            if (at.Z <= 0 || DistanceFade(at.Z) <= 0.002f) continue;
+            if (at.Z <= 0 || Haze(camera, at.Z) >= 0.998f) continue;
             int j = count - 1;
             for (; j >= 0 && After(labels[m_order[j]], m_anchors[j].Z, label, at.Z); j--)
             {
@@ -91,7 +86,8 @@ public sealed class WorldLabelRenderer
         float middle = Math.Clamp(at.Y, margin + halfHeight, screenHeight - margin - halfHeight);
         if (!m_room.TryPlace(left, width, halfHeight, margin, ref middle)) return;
 
-        float alpha = label.Alpha * DistanceFade(at.Z);
+        // A label fades into the haze with what it floats over, instead of hanging in front of it.
+        float alpha = label.Alpha * (1f - Haze(camera, at.Z));
         if (sprite)
         {
             var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);
@@ -104,4 +100,8 @@ public sealed class WorldLabelRenderer
             m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, alpha, label.OutlineColor, new Vector2(scale * 1.5f));
         }
     }
+
+    /// <summary>How much of the camera's haze lies in front of a point at this depth, as the surface shader has it.</summary>
+    private static float Haze(Camera camera, float depth) =>
+        Math.Clamp((depth - camera.FogStart) / MathF.Max(camera.FogEnd - camera.FogStart, 0.001f), 0f, 1f);
 }

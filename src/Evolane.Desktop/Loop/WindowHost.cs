@@ -26,9 +26,11 @@ public static class WindowHost
         // The game is put together while the window opens: neither needs the other, and each is a good part
         // of the time to the first frame. Only the created and enabled hooks run on the builder's thread; every
         // frame, step and callback after them runs on this one.
-        var building = Task.Run(() => new GameSession(options, backend, clips));
+        var remembered = WindowStateFile.Load(options.DataDir);
+        var building = Task.Run(() => new GameSession(options, backend, clips, remembered));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
+        var (width, height) = WindowPlacement.OpeningSize(options, remembered);
+        Raylib.InitWindow(width, height, "Evolane");
         if (!Raylib.IsWindowReady())
         {
             building.GetAwaiter().GetResult().Dispose();
@@ -37,6 +39,9 @@ public static class WindowHost
             return 3;
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinWindowWidth, DesktopOptions.MinWindowHeight);
+        var icon = GameIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         // Escape must not quit by accident; the window's close button does.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself (see FramePacer).
@@ -52,6 +57,7 @@ public static class WindowHost
             var canvases = new CanvasRenderer(text, sprites);
             var worldLabels = new WorldLabelRenderer(text, sprites);
             var snapshot = new SceneSnapshot();
+            var ui = new CanvasOrder();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -59,6 +65,8 @@ public static class WindowHost
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
             var focus = new WindowStateWatch(scene);
+            var placement = new WindowPlacement(options, session.Platform.Display);
+            placement.AfterOpen(remembered);
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
@@ -84,6 +92,7 @@ public static class WindowHost
                         loop.Advance(Math.Min(dt, 0.25));
                     }
                     else Thread.Sleep(20);
+                    placement.Update(running && input.Pressed(KeyboardKey.F11));
                     session.Resources.Poll();
                     audio?.Update();
                     profile?.Mark(0);
@@ -97,7 +106,9 @@ public static class WindowHost
                         profile?.Mark(2);
                         if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
                         profile?.Mark(3);
-                        foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                        ui.Collect(snapshot.Canvases, size);
+                        canvases.Draw(ui, scene.Sprites);
+                        FocusRing.Draw(input.Focus, ui);
                         profile?.Mark(4);
                         frame++;
                         capture = options.ScreenshotFile != null && frame >= options.Frames;
@@ -111,9 +122,17 @@ public static class WindowHost
                 }
                 catch (Exception e) { scene.ReportFailure("The window loop", e); }
                 if (capture) break;
+                if (session.ReplaceIfReset())
+                {
+                    scene = session.Scene;
+                    loop = new EngineLoop(scene);
+                    input = new DesktopInput(scene);
+                    focus = new WindowStateWatch(scene);
+                }
                 pacer.Wait();
             }
 
+            placement.Save();
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
             if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));

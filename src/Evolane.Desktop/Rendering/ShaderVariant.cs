@@ -5,13 +5,15 @@ namespace Evolane.Desktop.Rendering;
 /// <summary>One compiled variant of the surface shader with the raylib material that carries it.</summary>
 public sealed class ShaderVariant : IDisposable
 {
-    private ShaderVariant(Shader shader, Material material, int offsetLocation, int scaleLocation, int shineLocation)
+    private ShaderVariant(Shader shader, Material material)
     {
         Shader = shader;
         Material = material;
-        OffsetLocation = offsetLocation;
-        ScaleLocation = scaleLocation;
-        ShineLocation = shineLocation;
+        OffsetLocation = Raylib.GetShaderLocation(shader, "texOffset");
+        ScaleLocation = Raylib.GetShaderLocation(shader, "texScale");
+        ShineLocation = Raylib.GetShaderLocation(shader, "shine");
+        FogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
+        FogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
     public Shader Shader { get; }
@@ -19,6 +21,8 @@ public sealed class ShaderVariant : IDisposable
     public int OffsetLocation { get; }
     public int ScaleLocation { get; }
     public int ShineLocation { get; }
+    public int FogColorLocation { get; }
+    public int FogRangeLocation { get; }
 
     internal static unsafe ShaderVariant Compile(bool lit, bool textured)
     {
@@ -28,8 +32,7 @@ public sealed class ShaderVariant : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        return new ShaderVariant(shader, material, Raylib.GetShaderLocation(shader, "texOffset"),
-            Raylib.GetShaderLocation(shader, "texScale"), Raylib.GetShaderLocation(shader, "shine"));
+        return new ShaderVariant(shader, material);
     }
 
     public unsafe void Dispose()

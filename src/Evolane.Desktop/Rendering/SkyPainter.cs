@@ -137,7 +137,8 @@ public static class SkyPainter
             m_right = Vector3.Transform(Vector3.UnitX, q);
             m_up = Vector3.Transform(Vector3.UnitY, q);
             m_forward = Vector3.Transform(Vector3.UnitZ, q);
-            m_distance = camera.FarClip * 0.9f;
+            // Just inside the far plane, behind everything the camera draws.
+            m_distance = camera.FarClip * 0.995f;
             m_halfW = camera.PixelSize.X * 0.5f;
             m_halfH = camera.PixelSize.Y * 0.5f;
             // One pixel spans this much of the screen at unit distance.
@@ -147,7 +148,7 @@ public static class SkyPainter
         /// <summary>The point that shows at pixel (x, y); the clouds' screen stands a little nearer than the sky's.</summary>
         public Vector3 At(float x, float y, bool nearer = false)
         {
-            float d = nearer ? m_distance * 0.98f : m_distance;
+            float d = nearer ? m_distance * 0.99f : m_distance;
             return m_eye + d * (m_forward + m_right * ((x - m_halfW) * m_perPixel) + m_up * ((m_halfH - y) * m_perPixel));
         }
     }

@@ -16,6 +16,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly ProceduralTextures m_textures = new();
     private float m_seconds;
 
+    private Vector3 m_fogColor;
+    private Vector2 m_fogRange;
+
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -30,6 +33,10 @@ public sealed class WorldRenderer : IDisposable
         }
         camera.PixelSize = pixelSize;
         SkyPainter.Clear(camera);
+        // The far world fades into the colour of the sky at the horizon, where the two meet.
+        var haze = SkyPainter.Horizon(camera.BackgroundColor);
+        m_fogColor = new Vector3(haze.R, haze.G, haze.B);
+        m_fogRange = new Vector2(camera.FogStart, camera.FogEnd);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -80,6 +87,10 @@ public sealed class WorldRenderer : IDisposable
             float shine = key.Shine;
             Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);
         }
+        var fogColor = m_fogColor;
+        var fogRange = m_fogRange;
+        Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
         fixed (Matrix4x4* transforms = batch.Transforms)
             Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Coarse], material, transforms, batch.Count);
         DrawCalls++;

@@ -29,6 +29,7 @@ public abstract class FloatingCoinText : Component
     // amounts already shown are kept.
     private readonly Dictionary<double, string> m_texts = new();
     private double m_shownValue = double.NaN;
+    private System.Globalization.CultureInfo? m_shownCulture;
     private RectTransform? m_rect;
     private Vector2 m_start;
     private float m_life;
@@ -85,12 +86,20 @@ public abstract class FloatingCoinText : Component
     private void Show(double value)
     {
         value = Math.Round(value, 1, MidpointRounding.ToEven);
+        // The amounts follow the chosen language's way of writing numbers; a switch starts the kept texts afresh.
+        var culture = Localization.Use.Culture;
+        if (!ReferenceEquals(culture, m_shownCulture))
+        {
+            m_texts.Clear();
+            m_shownCulture = culture;
+            m_shownValue = double.NaN;
+        }
         if (value.Equals(m_shownValue)) return;
         m_shownValue = value;
         if (!m_texts.TryGetValue(value, out var shown))
         {
             if (m_texts.Count > 256) m_texts.Clear();
-            shown = string.Format(Scene.Platform.System.Culture, "+{0}", value);
+            shown = string.Format(culture, "+{0}", value);
             m_texts.Add(value, shown);
         }
         text.Text = shown;

@@ -11,11 +11,22 @@ namespace Evolane.Game;
 public sealed class SpeedShowController : Component
 {
     /// <summary>
-    /// The speedometer on show: every species' model carries one, and only the runner's current model is active.
-    /// Looked up when a boost starts or ends or the animal changes, never per step.
+    /// The runner's speedometer: every species' model carries one, and only the runner's current model is active.
+    /// It is the runner's whether shown or not, since the finish hides it while a boost may start or end. Looked
+    /// up when a boost starts or ends or the animal changes, never per step.
     /// </summary>
-    public static SpeedShowController Use => GameContext.Current.Require<Scene>().Find<SpeedShowController>()
-        ?? throw new InvalidOperationException("This game shows no speedometer.");
+    public static SpeedShowController Use
+    {
+        get
+        {
+            var scene = GameContext.Current.Require<Scene>();
+            var runner = scene.FindWithTag(PlayerTag.Name)?.Transform;
+            var own = runner != null && runner.ChildCount > HeighSpeedo.SpeedometerChild
+                ? runner.GetChild(HeighSpeedo.SpeedometerChild).GameObject.GetComponent<SpeedShowController>()
+                : null;
+            return own ?? scene.Find<SpeedShowController>() ?? throw new InvalidOperationException("This game shows no speedometer.");
+        }
+    }
 
     public WorldLabel speedCounter = null!;
     public GameConfiguration gameConfiguration = new();
@@ -34,6 +45,17 @@ public sealed class SpeedShowController : Component
     private string?[] m_texts = Array.Empty<string?>();
     private string? m_textsPattern;
     private CultureInfo? m_textsCulture;
+
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Redraw;
+
+    // The figure has not changed but its words and number format have.
+    private void Redraw()
+    {
+        if (double.IsNaN(m_shown)) return;
+        speedCounter.Text = TextOf(m_shown);
+    }
 
     protected override void OnStart()
     {
@@ -54,7 +76,7 @@ public sealed class SpeedShowController : Component
 
     private string TextOf(double shown)
     {
-        var culture = Scene.Platform.System.Culture;
+        var culture = Localization.Use.Culture;
         var pattern = Localization.Use.Translate(TranslationKeys.Speedo);
         if (!ReferenceEquals(pattern, m_textsPattern) || !ReferenceEquals(culture, m_textsCulture))
         {

@@ -80,6 +80,8 @@ public static class TranslationKeys
     public const string PrivacyPolicy = "PRIVACY-POLICY";
     public const string TermsOfUse = "TERMS-OF-USE";
     public const string Language = "LANGUAGE";
+    public const string UiScale = "UI-SCALE";
+    public const string ReducedMotion = "REDUCED-MOTION";
 
     /// <summary>The name of the file's own language, for the language switch.</summary>
     public const string LanguageName = "LANGUAGE-NAME";
@@ -87,7 +89,6 @@ public static class TranslationKeys
     public const string ResetProgress = "RESET-PROGRESS";
     public const string ResetConfirm = "RESET-CONFIRM";
     public const string Reset = "RESET";
-    public const string ResetDone = "RESET-DONE";
     public const string Cancel = "CANCEL";
     public const string Play = "PLAY";
     public const string Paused = "PAUSED";

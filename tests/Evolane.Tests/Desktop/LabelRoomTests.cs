@@ -34,15 +34,4 @@ public class LabelRoomTests
         Assert.True(room.TryPlace(10, 50, 10, 2, ref again));
         Assert.Equal(22, again);
     }
-
-    [Theory]
-    [InlineData(10f, 1f)]
-    [InlineData(WorldLabelRenderer.FadeStart, 1f)]
-    [InlineData((WorldLabelRenderer.FadeStart + WorldLabelRenderer.FadeEnd) / 2, 0.5f)]
-    [InlineData(WorldLabelRenderer.FadeEnd, 0f)]
-    [InlineData(80f, 0f)]
-    public void TagsFadeOutWithDistance(float depth, float shown)
-    {
-        Assert.Equal(shown, WorldLabelRenderer.DistanceFade(depth), 3);
-    }
 }
