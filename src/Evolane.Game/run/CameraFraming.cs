@@ -45,8 +45,11 @@ public sealed class CameraFraming : Component
     /// <summary>Seconds left of the evolution swing; 0 when the camera is behind the runner.</summary>
     public float SwingLeft => m_swingLeft;
 
-    /// <summary>Starts the swing round the runner; a second call restarts it.</summary>
-    public void Swing() => m_swingLeft = SwingSeconds;
+    /// <summary>Starts the swing round the runner; a second call restarts it. A player who asked for less motion is spared it.</summary>
+    public void Swing()
+    {
+        if (!Scene.Platform.Display.ReducedMotion) m_swingLeft = SwingSeconds;
+    }
 
     protected override void OnAfterFrame()
     {

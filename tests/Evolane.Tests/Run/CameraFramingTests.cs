@@ -86,5 +86,11 @@ public class CameraFramingTests
         Assert.True(MathF.Abs(framing.Transform.Position.X) < 1e-3f, "the camera is back on the lane's centre line");
         Assert.False(show.BannerShown);
         Assert.False(burst.Playing);
+
+        // With reduced motion the banner still names the animal, but the camera stays behind it.
+        game.Scene.Platform.Display.ReducedMotion = true;
+        game.Scene.Context.Get<UpdateUpgradePanels>()!.UpgradeAnimal();
+        Assert.True(show.BannerShown);
+        Assert.Equal(0f, framing.SwingLeft);
     }
 }
