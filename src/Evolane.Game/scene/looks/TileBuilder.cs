@@ -12,8 +12,11 @@ internal static class TileBuilder
 {
     public const float HalfWidth = 4f;
 
-    /// <summary>Depth of the sea under the bridges, below everything that swims there.</summary>
-    public const float SeaDepth = 20f;
+    /// <summary>
+    /// Depth of the sea's surface under the bridges: below the sharks and submarines, with the ice floating in it,
+    /// and near enough that the haze leaves its crests to be seen.
+    /// </summary>
+    public const float SeaDepth = 16f;
 
     public static void Build(Transform tile, RoadLook road, float length)
     {
