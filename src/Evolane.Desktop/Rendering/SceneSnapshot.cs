@@ -10,11 +10,14 @@ namespace Evolane.Desktop.Rendering;
 /// </summary>
 public sealed class SceneSnapshot
 {
-    private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new();
-    private readonly List<InstanceBatch> m_opaque = new(), m_transparent = new(), m_idle = new();
+    // Room for the looks of a busy frame from the start, so that a look seen for the first time in the middle of
+    // play (a burst of sparks in a new colour) finds a batch waiting rather than making one.
+    private const int LooksAhead = 160, SpareBatches = 24;
+    private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new(LooksAhead);
+    private readonly List<InstanceBatch> m_opaque = new(LooksAhead), m_transparent = new(LooksAhead), m_idle = new(LooksAhead);
     // Batches whose look was not seen in the last frame, kept with their arrays for the next new look: a
     // scrolling texture or a colour fade makes a new look every frame, and that must not cost an allocation.
-    private readonly Stack<InstanceBatch> m_spare = new();
+    private readonly Stack<InstanceBatch> m_spare = MakeSpares();
 
     // The camera found by the last walk, whose view this walk culls against; see Collect.
     private Camera? m_cullCamera;
@@ -115,6 +118,13 @@ public sealed class SceneSnapshot
         // A shadow a couple of pixels across is not seen, only paid for.
         if (m_cullCamera == null || (m_view.Sees(disc, out float pixels) && pixels >= MinShadowPixels)) Shadows.Add(disc);
         else Culled++;
+    }
+
+    private static Stack<InstanceBatch> MakeSpares()
+    {
+        var spares = new Stack<InstanceBatch>(LooksAhead);
+        for (int i = 0; i < SpareBatches; i++) spares.Push(new InstanceBatch());
+        return spares;
     }
 
     private InstanceBatch Batch(BatchKey key)
