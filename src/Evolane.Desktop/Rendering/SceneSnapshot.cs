@@ -36,9 +36,9 @@ public sealed class SceneSnapshot
 
     /// <summary>Every blob shadow of the frame, drawn over the opaque world and under what is see-through.</summary>
     public InstanceBatch Shadows { get; } = new() { Key = ShadowKey };
-    public List<WorldLabel> WorldLabels { get; } = new();
+    public List<WorldLabel> WorldLabels { get; } = new(LooksAhead);
     /// <summary>The outermost canvases in hierarchy order; <see cref="CanvasOrder"/> decides how they lie.</summary>
-    public List<Canvas> Canvases { get; } = new();
+    public List<Canvas> Canvases { get; } = new(16);
     public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
     public IReadOnlyList<InstanceBatch> Transparent => m_transparent;
 
