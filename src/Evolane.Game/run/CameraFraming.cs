@@ -40,6 +40,7 @@ public sealed class CameraFraming : Component
     public readonly List<RectTransform> covers = new();
 
     private float m_feetRow = -1f;
+    private Vector2 m_pictureSize;
     private float m_swingLeft;
 
     /// <summary>Seconds left of the evolution swing; 0 when the camera is behind the runner.</summary>
@@ -61,7 +62,12 @@ public sealed class CameraFraming : Component
         }
         if (follow.player == null) return;
         float target = TargetFeetRow();
-        // Eased, so the picture glides when the cards come or go.
+        // Eased, so the picture glides when the cards come or go; a new picture size takes its framing at once.
+        if (camera.PixelSize != m_pictureSize)
+        {
+            m_pictureSize = camera.PixelSize;
+            m_feetRow = -1f;
+        }
         m_feetRow = m_feetRow < 0 ? target : m_feetRow + (target - m_feetRow) * MathF.Min(1f, Time.UnscaledDeltaTime * 4f);
 
         var offset = follow.offset;
