@@ -31,7 +31,8 @@ public static class GalleryStates
             Road("water-ice-floes", 5),
             Road("water-jungle-raft", 9),
             new("speed-tracks", g => g.Until(() => SpeedTrackAhead(g, 4f, 9f), "a speed track just ahead of the runner")),
-            new("evolution", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeAnimal(); g.Run(0.6f); }),
+            // At the height of the swing round the new animal, its name on the banner.
+            new("evolution", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeAnimal(); g.Run(CameraFraming.SwingSeconds * 0.5f); }),
             new("income-upgrade", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeIncome(); g.Run(0.2f); }),
             new("speed-upgrade", g => { g.Run(1f); g.Get<UpdateUpgradePanels>().UpgradeSpeed(); g.Run(0.2f); }),
             new("finish-approach", g => g.Until(() => FinishAhead(g, 38f, 46f), "the finish line just ahead", 180f), NearFinish()),
@@ -85,9 +86,13 @@ public static class GalleryStates
         return all;
     }
 
-    /// <summary>The runner of species <paramref name="level"/> (1 to 42) on its way.</summary>
+    /// <summary>
+    /// The runner of species <paramref name="level"/> (1 to 42) on its way, seen as an evolution shows it: the
+    /// camera swung round to its front three-quarters, where its face, markings and build can be made out.
+    /// </summary>
     private static GalleryState Species(int level) =>
-        new($"species-{level:00}-{AnimalConfiguration.SpeciesNames[level - 1].ToLowerInvariant()}", g => g.Run(2f),
+        new($"species-{level:00}-{AnimalConfiguration.SpeciesNames[level - 1].ToLowerInvariant()}",
+            g => { g.Run(1f); g.Get<CameraFraming>().Swing(); g.Run(CameraFraming.SwingSeconds * 0.5f); },
             With(("animal-level", level.ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
     /// <summary>The interstitial page with one of the network's adverts on it, as it opens.</summary>

@@ -137,4 +137,19 @@ public static class TranslationKeys
     public const string Advert5Text = "ADVERT-5-TEXT";
     public const string Advert6Title = "ADVERT-6-TITLE";
     public const string Advert6Text = "ADVERT-6-TEXT";
+
+    // ---- species ------------------------------------------------------------------------------------------
+
+    /// <summary>The names of the 42 species, "ANIMAL-" and the species' code name in capitals, in species order.</summary>
+    public static readonly IReadOnlyList<string> SpeciesNames = MakeSpeciesNames();
+
+    /// <summary>The key of species <paramref name="species"/>'s name (1 is the tortoise).</summary>
+    public static string SpeciesName(int species) => SpeciesNames[Math.Clamp(species, 1, SpeciesNames.Count) - 1];
+
+    private static string[] MakeSpeciesNames()
+    {
+        var keys = new string[AnimalConfiguration.SpeciesNames.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "ANIMAL-" + AnimalConfiguration.SpeciesNames[i].ToUpperInvariant();
+        return keys;
+    }
 }
