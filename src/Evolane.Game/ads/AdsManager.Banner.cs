@@ -11,11 +11,14 @@ public sealed partial class AdsManager
         if (BannerView != null) DestroyBannerAd();
         m_bannerRetry.Requested();
         BannerView = network.CreateBanner(unitId, Convert(b_Size), Convert(b_Position));
-        BannerView.Closed += HandleBannerClosed;
-        BannerView.FailedToLoad += HandleBannerFailToLoad;
-        BannerView.Loaded += HandleBannerLoaded;
-        BannerView.Opening += HandleBannerOpening;
-        BannerView.Paid += HandleBannerPaidEvent;
+        BannerView.Listen(m_bannerListener ??= new AdvertListener
+        {
+            Closed = HandleBannerClosed,
+            FailedToLoad = HandleBannerFailToLoad,
+            Loaded = HandleBannerLoaded,
+            Opening = HandleBannerOpening,
+            Paid = HandleBannerPaidEvent,
+        });
         BannerView.Load(CreateAdRequest());
         // The network keeps this wish and displays the banner once it has loaded.
         if (b_Show) BannerView.Show();
@@ -41,11 +44,7 @@ public sealed partial class AdsManager
     {
         if (BannerView != null)
         {
-            BannerView.Closed -= HandleBannerClosed;
-            BannerView.FailedToLoad -= HandleBannerFailToLoad;
-            BannerView.Loaded -= HandleBannerLoaded;
-            BannerView.Opening -= HandleBannerOpening;
-            BannerView.Paid -= HandleBannerPaidEvent;
+            BannerView.Listen(null);
             BannerView.Destroy();
             BannerView = null;
         }

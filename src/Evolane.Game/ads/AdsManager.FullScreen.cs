@@ -15,11 +15,15 @@ public sealed partial class AdsManager
         m_interstitialRetry.Requested();
         OnLoadInterstitial = OnLoaded;
         InterstitialAd = network.CreateInterstitial(UnitIdFor(ID));
-        InterstitialAd.Closed += HandleInterstitialClosed;
-        InterstitialAd.FailedToLoad += HandleInterstitialFailToLoad;
-        InterstitialAd.Loaded += HandleInterstitialAdLoaded;
-        InterstitialAd.Opening += HandleInterstitialAdOpening;
-        InterstitialAd.Paid += HandleInterstitialPaidEvent;
+        InterstitialAd.Listen(m_interstitialListener ??= new AdvertListener
+        {
+            // Its failed-to-show and impression events are not listened to.
+            Closed = HandleInterstitialClosed,
+            FailedToLoad = HandleInterstitialFailToLoad,
+            Loaded = HandleInterstitialAdLoaded,
+            Opening = HandleInterstitialAdOpening,
+            Paid = HandleInterstitialPaidEvent,
+        });
         InterstitialAd.Load(CreateAdRequest());
     }
 
@@ -40,11 +44,7 @@ public sealed partial class AdsManager
     {
         if (InterstitialAd != null)
         {
-            InterstitialAd.Closed -= HandleInterstitialClosed;
-            InterstitialAd.FailedToLoad -= HandleInterstitialFailToLoad;
-            InterstitialAd.Loaded -= HandleInterstitialAdLoaded;
-            InterstitialAd.Opening -= HandleInterstitialAdOpening;
-            InterstitialAd.Paid -= HandleInterstitialPaidEvent;
+            InterstitialAd.Listen(null);
             InterstitialAd.Destroy();
             InterstitialAd = null;
         }
@@ -88,13 +88,17 @@ public sealed partial class AdsManager
         m_rewardedRetry.Requested();
         OnLoadRewarded = OnLoaded;
         RewardedAd = network.CreateRewarded(UnitIdFor(ID));
-        RewardedAd.Closed += HandleRewardedClosed;
-        RewardedAd.FailedToLoad += HandleRewardedFailToLoad;
-        RewardedAd.FailedToShow += HandleRewardedFailToShow;
-        RewardedAd.Loaded += HandleRewardedAdLoaded;
-        RewardedAd.Opening += HandleRewardedOpening;
-        RewardedAd.Paid += HandleRewardedPaidEvent;
-        RewardedAd.UserEarnedReward += HandleRewardEvent;
+        RewardedAd.Listen(m_rewardedListener ??= new AdvertListener
+        {
+            // Its impression events are not listened to; a failed load is, so that it can be retried.
+            Closed = HandleRewardedClosed,
+            FailedToLoad = HandleRewardedFailToLoad,
+            FailedToShow = HandleRewardedFailToShow,
+            Loaded = HandleRewardedAdLoaded,
+            Opening = HandleRewardedOpening,
+            Paid = HandleRewardedPaidEvent,
+            UserEarnedReward = HandleRewardEvent,
+        });
         RewardedAd.Load(CreateAdRequest());
     }
 
@@ -114,13 +118,7 @@ public sealed partial class AdsManager
     {
         if (RewardedAd != null)
         {
-            RewardedAd.Closed -= HandleRewardedClosed;
-            RewardedAd.FailedToLoad -= HandleRewardedFailToLoad;
-            RewardedAd.FailedToShow -= HandleRewardedFailToShow;
-            RewardedAd.Loaded -= HandleRewardedAdLoaded;
-            RewardedAd.Opening -= HandleRewardedOpening;
-            RewardedAd.Paid -= HandleRewardedPaidEvent;
-            RewardedAd.UserEarnedReward -= HandleRewardEvent;
+            RewardedAd.Listen(null);
             RewardedAd = null;
         }
         ToRewarded = false;

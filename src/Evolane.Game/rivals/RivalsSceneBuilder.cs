@@ -32,7 +32,7 @@ public static class RivalsSceneBuilder
     private static GameObject BuildRival(int species, GameConfiguration config)
     {
         var root = new GameObject(RivalName(species));
-        Looks.AddAnimal(root, species, rival: true);
+        Looks.AddAnimal(root, species);
 
         root.AddComponent<Rigidbody>();
         var body = root.AddComponent<BoxCollider>();
@@ -48,6 +48,8 @@ public static class RivalsSceneBuilder
         name.Offset = NameOffset;
         name.FontSize = 18f;
         name.SpriteSize = 22f;
+        // A name gives way only to the runner's own read-out; the speed badge gives way to names.
+        name.Priority = 1;
 
         var badgeObject = new GameObject("SpeedBadge");
         badgeObject.Transform.SetParent(labels.Transform, keepWorld: false);

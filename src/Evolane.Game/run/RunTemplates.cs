@@ -118,12 +118,13 @@ public static class RunTemplates
         capsule.Center = new Vector3(0, RunnerHeight / 2, 0);
         capsule.Radius = 0.5f;
         capsule.Height = RunnerHeight;
-        Looks.AddAnimal(runner, species, rival: false);
+        Looks.AddAnimal(runner, species);
 
         var speedometer = new GameObject("Speedometer");
         speedometer.Transform.SetParent(runner.Transform, keepWorld: false);
         var label = speedometer.AddComponent<WorldLabel>();
         label.FontSize = 22;
+        label.Priority = 2;
         label.Color = Color.White;
         label.OutlineColor = new Color(0, 0, 0, 0.8f);
         var show = speedometer.AddComponent<SpeedShowController>();

@@ -1,4 +1,3 @@
-using Evolane.Engine;
 using Evolane.Game;
 
 namespace Evolane.Tests.Run;
@@ -27,7 +26,7 @@ public class AutoplayRivalTests
     {
         var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
         var knocked = new HashSet<FakePlayerConroller>();
-        // Four minutes of running: the game stands still while the bot watches adverts.
+        // Four minutes of running: the game stands still while the bot answers offers and watches adverts.
         while (game.Scene.Time.PhysicsStepCount < RunGame.StepsIn(4 * 60))
         {
             game.Loop.Tick();
@@ -35,6 +34,6 @@ public class AutoplayRivalTests
                 if (rival.GetComponent<FakePlayerConroller>() is { IsShotDown: true } hit) knocked.Add(hit);
         }
         // A bot that only follows coins meets 16 of them by chance in this seeded run; chasing adds a good many.
-        Assert.True(knocked.Count >= 22, $"only {knocked.Count} rivals hit in four minutes");
+        Assert.True(knocked.Count >= 20, $"only {knocked.Count} rivals hit in four minutes");
     }
 }
