@@ -80,7 +80,7 @@ public sealed class SceneSnapshot
                 case MeshRenderer r when r.Enabled:
                     float pixels = float.PositiveInfinity;
                     if (m_cullCamera == null || m_view.Sees(world, out pixels))
-                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world);
+                        Batch(BatchKey.Of(r.Shape, r.Material, UnitMeshes.DetailFor(r.Shape, pixels))).Add(world);
                     else Culled++;
                     break;
                 case Camera c when c.Enabled && Camera == null:

@@ -5,32 +5,45 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// The primitive shapes as unit meshes on the GPU, made once per window, all drawn indexed. The round ones
-/// also come coarse, for where they are small in the picture: below <see cref="CoarseBelowPixels"/> of radius
-/// the coarse outline strays from the fine one by well under a pixel, and it costs half the corners.
+/// also come coarse and tiny, for where they are small in the picture: each level of detail is used only
+/// below a radius in pixels at which its outline strays from the fine one by well under a pixel (the error
+/// of n slices is r (1 - cos(pi / n))), and each costs about half the corners of the one above.
 /// </summary>
 public sealed class UnitMeshes : IDisposable
 {
-    public const float CoarseBelowPixels = 20f;
-    private readonly Mesh[] m_meshes, m_coarse;
+    public const float CoarseBelowPixels = 20f, TinyBelowPixels = 6f;
+    private readonly Mesh[][] m_meshes;
 
     public UnitMeshes()
     {
         int shapes = Enum.GetValues<PrimitiveShape>().Length;
-        m_meshes = new Mesh[shapes];
-        m_meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        m_meshes[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(12, 16));
-        m_meshes[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(16));
-        m_meshes[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(16));
-        m_meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
-        m_coarse = (Mesh[])m_meshes.Clone();
-        m_coarse[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(8, 12));
-        m_coarse[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(10));
-        m_coarse[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(10));
+        var fine = new Mesh[shapes];
+        fine[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
+        fine[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        m_meshes = new[] { fine, (Mesh[])fine.Clone(), (Mesh[])fine.Clone() };
+        Round(MeshDetail.Fine, 12, 16, 16);
+        Round(MeshDetail.Coarse, 8, 12, 10);
+        Round(MeshDetail.Tiny, 6, 8, 8);
     }
 
-    public Mesh this[PrimitiveShape shape, bool coarse = false] => (coarse ? m_coarse : m_meshes)[(int)shape];
+    private void Round(MeshDetail detail, int rings, int slices, int axialSlices)
+    {
+        var meshes = m_meshes[(int)detail];
+        meshes[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(rings, slices));
+        meshes[(int)PrimitiveShape.Dome] = Upload(PrimitiveGeometry.Dome(rings, slices));
+        meshes[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(axialSlices));
+        meshes[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(axialSlices));
+    }
 
-    public static bool HasCoarse(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+    public Mesh this[PrimitiveShape shape, MeshDetail detail = MeshDetail.Fine] => m_meshes[(int)detail][(int)shape];
+
+    public static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Cube or PrimitiveShape.Plane);
+
+    /// <summary>The detail to draw a shape with whose largest half-axis spans <paramref name="pixelRadius"/> pixels.</summary>
+    public static MeshDetail DetailFor(PrimitiveShape shape, float pixelRadius) =>
+        !IsRound(shape) || pixelRadius >= CoarseBelowPixels ? MeshDetail.Fine
+        : pixelRadius >= TinyBelowPixels ? MeshDetail.Coarse
+        : MeshDetail.Tiny;
 
     private static unsafe Mesh Upload(MeshData data)
     {
@@ -53,8 +66,8 @@ public sealed class UnitMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in m_meshes) Raylib.UnloadMesh(m);
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
-            if (HasCoarse(shape)) Raylib.UnloadMesh(m_coarse[(int)shape]);
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+                if (detail == MeshDetail.Fine || IsRound(shape)) Raylib.UnloadMesh(m_meshes[(int)detail][(int)shape]);
     }
 }

@@ -58,7 +58,7 @@ public sealed class WorldRenderer : IDisposable
                 Raylib.SetShaderValue(variant.Shader, variant.OffsetLocation, &offset, ShaderUniformDataType.Vec2);
             }
             fixed (Matrix4x4* transforms = batch.Transforms)
-                Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Coarse], material, transforms, batch.Count);
+                Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
             DrawCalls++;
         }
     }
@@ -71,9 +71,9 @@ public sealed class WorldRenderer : IDisposable
         foreach (var list in new[] { snapshot.Opaque, snapshot.Transparent })
             foreach (var b in list)
             {
-                int t = m_meshes[b.Key.Shape, b.Key.Coarse].TriangleCount * b.Count;
+                int t = m_meshes[b.Key.Shape, b.Key.Detail].TriangleCount * b.Count;
                 triangles += t;
-                s.AppendLine($"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Coarse ? "coarse" : "")}");
+                s.AppendLine($"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Detail == MeshDetail.Fine ? "" : b.Key.Detail)}");
             }
         s.Append($"  {triangles} triangles in all, {snapshot.Culled} instances left out of view");
         return s.ToString();
