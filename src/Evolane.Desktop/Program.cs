@@ -1,6 +1,7 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
+using Evolane.Desktop.Report;
 using Evolane.Engine;
 
 namespace Evolane.Desktop;
@@ -8,6 +9,7 @@ namespace Evolane.Desktop;
 public static class Program
 {
     public const int BadDataFolder = 2;
+    public const int BadReportFolder = 5;
 
     public static int Main(string[] args) => HostCommandLine.Run(args, Run);
 
@@ -22,6 +24,13 @@ public static class Program
             Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
             return BadDataFolder;
         }
+        // Checked now, not after a long run has been simulated for it.
+        var reportProblem = options.ReportDir == null ? null : DataFolder.Prepare(options.ReportDir, "report folder");
+        if (reportProblem != null)
+        {
+            Console.Error.WriteLine($"evolane: {reportProblem}");
+            return BadReportFolder;
+        }
         using var log = new FileLog(options.DataDir, options.Verbose);
         Log.Sink = log.Write;
         try
@@ -34,11 +43,18 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options)
     {
-        using var session = new GameSession(options, new RecordingAudioBackend(), new WavClipLoader());
+        using var session = new GameSession(options, new RecordingAudioBackend(), new WavClipLoader(), WindowStateFile.Load(options.DataDir));
         var stats = options.Stats ? new FrameStats() : null;
-        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources, stats);
+        var recorder = options.ReportDir != null ? new ProgressionRecorder(session.Scene) : null;
+        var result = HeadlessRun.Run(session.Scene, options.Seconds, session.Resources, stats, recorder == null ? null : recorder.AfterTick);
         session.Quit();
         if (stats != null) Console.WriteLine(stats.Summary());
+        if (recorder != null)
+        {
+            var problem = BalanceReport.Write(options.ReportDir!, recorder, options.Bot, result.GameSeconds, session.Seed);
+            if (problem != null) { Console.Error.WriteLine($"evolane: {problem}"); return BadReportFolder; }
+            Console.WriteLine($"report: {Path.Combine(options.ReportDir!, BalanceReport.SummaryName)}");
+        }
         // The summary is the run's last line, for scripts that read it.
         Console.WriteLine(result.ToString());
         return 0;

@@ -10,6 +10,15 @@ public sealed class DesktopOptions
     public int Frames { get; init; }
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>Which bot plays with --autoplay.</summary>
+    public Evolane.Game.AutoplayBot Bot { get; init; }
+
+    /// <summary>The folder for the balance report of a headless autoplay run, or null for none.</summary>
+    public string? ReportDir { get; init; }
+
+    /// <summary>Whether --window named the size (it then wins over the remembered one).</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Stats { get; init; }
     public bool Profile { get; init; }
     public int Fps { get; init; } = 60;

@@ -29,7 +29,13 @@ public sealed class HostCommandLine
         CustomParser = r => ReadInt(r, "--frames takes a whole number of frames such as 90"),
     };
     private readonly Option<bool> Verbose = new("--verbose") { Description = "Debug log lines on stderr" };
-    private readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the game's bot play" };
+    private readonly Option<string?> Autoplay = new("--autoplay")
+    {
+        Description = "Let the game's bot play: standard (the default), idle (never steers, never buys) or greedy (always buys, watches no advert)",
+        HelpName = "BOT",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+    private readonly Option<string?> Report = new("--report") { Description = "With --headless --autoplay: write progression.csv, progression.png and summary.md to DIR", HelpName = "DIR" };
     private readonly Option<bool> Stats = new("--stats") { Description = "Print frame work time and allocations at exit" };
     private readonly Option<bool> Profile = new("--profile") { Description = "Print at exit the median time of each part of a frame and the draw calls of the last one" };
     private readonly Option<int> Fps = new("--fps")
@@ -102,11 +108,12 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window, Report,
         };
         Check(Seconds, s => s is not { } v || (v >= MinSeconds && v < MaxSeconds),
             string.Create(CultureInfo.InvariantCulture, $"--seconds must be at least one physics step (1/60 s) and less than {MaxSeconds:N0} seconds."));
         Check(Frames, f => f is not < 1, "--frames must be at least 1.");
+        Check(Autoplay, bot => bot == null || BotNamed(bot) != null, "--autoplay takes standard, idle or greedy.");
         Check(Fps, f => f is >= 0 and <= 1000, "--fps must be between 0 (no cap) and 1000.");
         Check(ProbeUrl, url => url == null || (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)),
             "--probe-url must be an http or https address.");
@@ -136,6 +143,8 @@ public sealed class HostCommandLine
         if (!headless && seconds) r.AddError("--seconds only applies with --headless.");
         if (headless && screenshot) r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
         if (!screenshot && Given(r, Frames)) r.AddError("--frames only applies with --screenshot FILE.");
+        if (Given(r, Report) && !(headless && Given(r, Autoplay))) r.AddError("--report needs --headless --autoplay.");
+        if (r.GetResult(Report) is { Implicit: false, Tokens: [var report, ..] } && report.Value.Trim().Length == 0) r.AddError("--report must name a folder.");
         if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
     }
 
@@ -153,6 +162,15 @@ public sealed class HostCommandLine
         return fits ? (w, h) : null;
     }
 
+    /// <summary>The bot a name given to --autoplay stands for, or null when it names none.</summary>
+    public static Evolane.Game.AutoplayBot? BotNamed(string name) => name.Trim().ToLowerInvariant() switch
+    {
+        "" or "standard" => Evolane.Game.AutoplayBot.Standard,
+        "idle" => Evolane.Game.AutoplayBot.Idle,
+        "greedy" => Evolane.Game.AutoplayBot.Greedy,
+        _ => null,
+    };
+
     private static bool Given(CommandResult r, Option option) => r.GetResult(option) is { Implicit: false };
 
     private DesktopOptions ToOptions(ParseResult p) => new()
@@ -163,7 +181,10 @@ public sealed class HostCommandLine
         ScreenshotFile = p.GetValue(Screenshot) is { } shot ? Path.GetFullPath(shot) : null,
         Frames = p.GetValue(Frames) ?? 60,
         Verbose = p.GetValue(Verbose),
-        Autoplay = p.GetValue(Autoplay),
+        Autoplay = p.GetResult(Autoplay) is { Implicit: false },
+        Bot = p.GetValue(Autoplay) is { } bot ? BotNamed(bot)!.Value : Evolane.Game.AutoplayBot.Standard,
+        ReportDir = p.GetValue(Report) is { } report ? Path.GetFullPath(report) : null,
+        WindowSizeGiven = p.GetValue(Window) != null,
         Stats = p.GetValue(Stats),
         Profile = p.GetValue(Profile),
         Fps = p.GetValue(Fps),

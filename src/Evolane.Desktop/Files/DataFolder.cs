@@ -3,8 +3,11 @@ namespace Evolane.Desktop.Files;
 /// <summary>The folder that holds the save, the device id and the log; checked once at start.</summary>
 public static class DataFolder
 {
-    /// <summary>Creates the folder if needed and proves it writable; returns null, or why it cannot be used.</summary>
-    public static string? Prepare(string path)
+    /// <summary>
+    /// Creates the folder if needed and proves it writable; returns null, or why it cannot be used.
+    /// <paramref name="what"/> names the folder in that message.
+    /// </summary>
+    public static string? Prepare(string path, string what = "data folder")
     {
         try
         {
@@ -17,7 +20,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"The data folder '{path}' cannot be used: {e.Message}";
+            return $"The {what} '{path}' cannot be used: {e.Message}";
         }
     }
 }

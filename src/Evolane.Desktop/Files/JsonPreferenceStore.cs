@@ -78,32 +78,7 @@ public sealed class JsonPreferenceStore : PreferenceValues
         return buffer.ToArray();
     }
 
-    private void WriteDurably(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        try
-        {
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
-            FlushFolder(Folder);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    private void WriteDurably(string path, byte[] bytes) => DurableFile.Write(path, bytes, BeforeRename, FlushFolder);
 
     // ---- reading ----------------------------------------------------------------------------------------------
 

@@ -7,8 +7,8 @@ using Image = Evolane.Engine.Image;
 namespace Evolane.Desktop.Interface;
 
 /// <summary>
-/// Draws a canvas over the picture: its elements in hierarchy order (later siblings on top), scaled to the
-/// window, each canvas group's alpha multiplying everything below it.
+/// Draws the UI over the picture in the order it lies (<see cref="CanvasOrder"/>), each canvas group's alpha
+/// multiplying everything below it.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -23,40 +23,25 @@ public sealed class CanvasRenderer
         m_sprites = sprites;
     }
 
-    public void Draw(Canvas canvas, Vector2 screenSize, SpriteLibrary sprites)
+    /// <summary>Draws every element of the laid-out UI, bottom first.</summary>
+    public void Draw(CanvasOrder order, SpriteLibrary sprites)
     {
-        canvas.ScreenSize = screenSize;
         m_library = sprites;
-        var t = canvas.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, canvas.ScaleFactor, 1f);
-    }
-
-    private void DrawElement(GameObject go, float scale, float alpha)
-    {
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is { Enabled: true }) alpha *= MathUtil.Clamp01(group.Alpha);
-        // A fully faded subtree costs nothing.
-        if (alpha <= 0.002f) return;
-        var rt = go.GetComponent<RectTransform>();
-        if (rt != null)
+        for (int e = 0; e < order.Count; e++)
         {
-            var r = rt.CanvasRect;
-            var rect = new Engine.Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
-            var components = go.Components;
+            var element = order[e];
+            var components = element.Object.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 switch (components[i])
                 {
-                    case Image { Enabled: true } image: DrawImage(image, rect, alpha); break;
-                    case Slider { Enabled: true } slider: DrawSlider(slider, rect, alpha); break;
-                    case Toggle { Enabled: true } toggle: DrawSwitch(toggle, rect, alpha); break;
-                    case Label { Enabled: true } label: DrawLabel(label, rect, scale, alpha); break;
+                    case Image { Enabled: true } image: DrawImage(image, element.Screen, element.Alpha); break;
+                    case Slider { Enabled: true } slider: DrawSlider(slider, element.Screen, element.Alpha); break;
+                    case Toggle { Enabled: true } toggle: DrawSwitch(toggle, element.Screen, element.Alpha); break;
+                    case Label { Enabled: true } label: DrawLabel(label, element.Screen, element.Scale, element.Alpha); break;
                 }
             }
         }
-        var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, scale, alpha);
     }
 
     private void DrawImage(Image image, Engine.Rect rect, float alpha)

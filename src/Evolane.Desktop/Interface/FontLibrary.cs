@@ -77,11 +77,11 @@ public sealed class FontLibrary : IDisposable
 
     private static string? Find()
     {
-        var matched = FontConfigMatch("DejaVu Sans:bold");
-        if (matched != null) return matched;
+        // A face at a known place is taken at once; asking fontconfig costs a process start, a tenth of what
+        // the window takes to open.
         foreach (var f in KnownFiles)
             if (File.Exists(f)) return f;
-        return null;
+        return FontConfigMatch("DejaVu Sans:bold");
     }
 
     private static string? FontConfigMatch(string pattern)

@@ -12,7 +12,8 @@ public sealed class GameSession : IDisposable
     private readonly HttpWebClient m_web;
     private readonly DesktopNotifications m_notifications;
 
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips)
+    /// <param name="remembered">The window's state from the last launch, for the player's display preferences.</param>
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
@@ -25,7 +26,10 @@ public sealed class GameSession : IDisposable
             Resources = Resources,
             System = system,
             Audio = audio,
-            Web = m_web,
+            // A balance run plays a connected player, as most are, without sending anything: every probe
+            // answers at once, so the rewarded adverts a bot takes are shown.
+            Web = options.ReportDir != null ? new StubWebClient() : m_web,
+            Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);
         Seed = options.Seed ?? Environment.TickCount;
@@ -43,8 +47,14 @@ public sealed class GameSession : IDisposable
         }.ApplyTo(Scene);
         if (options.Autoplay)
         {
-            // Headless runs print the bot's minute-by-minute progress; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings { Progress = options.Headless ? Console.WriteLine : null });
+            // Headless runs print the bot's progress, every game minute or, for the long runs of a report, every
+            // game hour; in a window it goes to the log.
+            Scene.Context.Set(new AutoplaySettings
+            {
+                Bot = options.Bot,
+                Progress = options.Headless ? Console.WriteLine : null,
+                ReportEverySeconds = options.ReportDir != null ? 3600f : 60f,
+            });
         }
     }
 

@@ -7,7 +7,8 @@ namespace Evolane.Desktop.Loop;
 /// <summary>Game time simulated with no window: one physics step and one frame per 1/60 s, as fast as possible.</summary>
 public static class HeadlessRun
 {
-    public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null, FrameStats? stats = null)
+    /// <param name="afterTick">Runs after every tick (the balance report's recorder).</param>
+    public static HeadlessResult Run(Scene scene, double gameSeconds, FileResourceProvider? resources = null, FrameStats? stats = null, Action? afterTick = null)
     {
         scene.IsDrawn = false;
         var loop = new EngineLoop(scene);
@@ -25,6 +26,7 @@ public static class HeadlessRun
             {
                 loop.Tick();
                 resources?.Poll();
+                afterTick?.Invoke();
             }
             catch (Exception e) { scene.ReportFailure("The headless loop", e); }
             stats?.End();

@@ -7,7 +7,7 @@ namespace Evolane.Desktop.Loop;
 public static class ScreenCapture
 {
     /// <summary>Writes what has been drawn so far this frame as a PNG at the full path given. Call before the frame ends.</summary>
-    public static bool Save(string path)
+    public static unsafe bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -15,10 +15,16 @@ public static class ScreenCapture
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            bool ok = Raylib.ExportImage(image, path);
-            if (ok) Log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
-            else Log.Error($"The screenshot could not be written to {path}.");
-            return ok;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            PngFile.Write(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            Log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
+            return true;
+        }
+        // A window with no picture (minimised to nothing) gives an empty image, which is no PNG either.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -20,24 +20,35 @@ public static class WindowHost
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var audio = RaylibAudioBackend.TryOpen();
+        IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
+        IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
+        // The game is put together while the window opens: neither needs the other, and each is a good part
+        // of the time to the first frame. Only the created and enabled hooks run on the builder's thread; every
+        // frame, step and callback after them runs on this one.
+        var remembered = WindowStateFile.Load(options.DataDir);
+        var building = Task.Run(() => new GameSession(options, backend, clips, remembered));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evolane");
+        var (width, height) = WindowPlacement.OpeningSize(options, remembered);
+        Raylib.InitWindow(width, height, "Evolane");
         if (!Raylib.IsWindowReady())
         {
+            building.GetAwaiter().GetResult().Dispose();
+            audio?.Dispose();
             Console.Error.WriteLine("evolane: no window could be opened (is there a display?). Try --headless --seconds N.");
             return 3;
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinWindowWidth, DesktopOptions.MinWindowHeight);
+        var icon = GameIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         // Escape must not quit by accident; the window's close button does.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself (see FramePacer).
         Raylib.SetTargetFPS(0);
 
-        var audio = RaylibAudioBackend.TryOpen();
-        IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
-        IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
         int exit = 0;
-        using (var session = new GameSession(options, backend, clips))
+        using (var session = building.GetAwaiter().GetResult())
         using (var world = new WorldRenderer())
         using (var fonts = new FontLibrary())
         using (var sprites = new SpriteCache())
@@ -46,6 +57,7 @@ public static class WindowHost
             var canvases = new CanvasRenderer(text, sprites);
             var worldLabels = new WorldLabelRenderer(text, sprites);
             var snapshot = new SceneSnapshot();
+            var ui = new CanvasOrder();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -53,6 +65,8 @@ public static class WindowHost
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
             var focus = new WindowStateWatch(scene);
+            var placement = new WindowPlacement(options, session.Platform.Display);
+            placement.AfterOpen(remembered);
             long last = Stopwatch.GetTimestamp();
             int frame = 0;
 
@@ -78,6 +92,7 @@ public static class WindowHost
                         loop.Advance(Math.Min(dt, 0.25));
                     }
                     else Thread.Sleep(20);
+                    placement.Update(running && input.Pressed(KeyboardKey.F11));
                     session.Resources.Poll();
                     audio?.Update();
                     profile?.Mark(0);
@@ -91,7 +106,9 @@ public static class WindowHost
                         profile?.Mark(2);
                         if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
                         profile?.Mark(3);
-                        foreach (var canvas in snapshot.Canvases) canvases.Draw(canvas, size, scene.Sprites);
+                        ui.Collect(snapshot.Canvases, size);
+                        canvases.Draw(ui, scene.Sprites);
+                        FocusRing.Draw(input.Focus, ui);
                         profile?.Mark(4);
                         frame++;
                         capture = options.ScreenshotFile != null && frame >= options.Frames;
@@ -108,6 +125,7 @@ public static class WindowHost
                 pacer.Wait();
             }
 
+            placement.Save();
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
             if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));

@@ -45,9 +45,11 @@ public sealed class ProceduralTextures : IDisposable
                 byte s = (byte)(Shade(name, (x + 0.5f) / Size, (y + 0.5f) / Size) * 255);
                 pixels[y * Size + x] = new Raylib_cs.Color(s, s, s, (byte)255);
             }
+        // The smaller levels are made here rather than by the GPU: a software GL takes a tenth of a second
+        // over a mipmap chain that the CPU halves in well under a millisecond.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -22,6 +22,7 @@ public sealed class SceneSnapshot
 
     public Camera? Camera { get; private set; }
     public List<WorldLabel> WorldLabels { get; } = new();
+    /// <summary>The outermost canvases in hierarchy order; <see cref="CanvasOrder"/> decides how they lie.</summary>
     public List<Canvas> Canvases { get; } = new();
     public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
     public IReadOnlyList<InstanceBatch> Transparent => m_transparent;
@@ -41,7 +42,6 @@ public sealed class SceneSnapshot
             WalkAll(scene);
         }
         SortBatches();
-        SortCanvases();
     }
 
     private void WalkAll(Scene scene)
@@ -54,18 +54,6 @@ public sealed class SceneSnapshot
         foreach (var batch in m_batches.Values) batch.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
-    }
-
-    /// <summary>Higher sort orders draw on top; equal orders keep the scene's order (an insertion sort is stable).</summary>
-    private void SortCanvases()
-    {
-        for (int i = 1; i < Canvases.Count; i++)
-        {
-            var c = Canvases[i];
-            int j = i - 1;
-            for (; j >= 0 && Canvases[j].SortOrder > c.SortOrder; j--) Canvases[j + 1] = Canvases[j];
-            Canvases[j + 1] = c;
-        }
     }
 
     private void Walk(GameObject go, in Matrix4x4 parentWorld)

@@ -8,4 +8,7 @@ public sealed class Platform
     public required ISystemServices System { get; init; }
     public required IAudioBackend Audio { get; init; }
     public required IWebClient Web { get; init; }
+
+    /// <summary>The player's UI scale and reduced motion; the host loads and keeps them.</summary>
+    public DisplayPreferences Display { get; init; } = new();
 }

@@ -7,6 +7,12 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>What the Escape key makes of this button.</summary>
+    public ButtonRole Role { get; set; }
+
+    /// <summary>The number key (1 to 9) that presses this button while it can be reached; 0 for none.</summary>
+    public int Shortcut { get; set; }
+
     public void AddListener(Action listener) => m_listeners.Add(listener);
 
     public void RemoveAllListeners() => m_listeners.Clear();

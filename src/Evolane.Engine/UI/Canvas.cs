@@ -13,14 +13,15 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
-    /// <summary>Screen pixels per reference unit.</summary>
+    /// <summary>Screen pixels per reference unit: the fit to the screen, times the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
         {
             float w = ScreenSize.X / ReferenceResolution.X, h = ScreenSize.Y / ReferenceResolution.Y;
             // Logarithmic blend, so that halving one side and doubling the other cancels out.
-            return MathF.Pow(2f, MathUtil.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight));
+            float user = GameObject?.Scene?.Platform.Display.UiScale ?? 1f;
+            return user * MathF.Pow(2f, MathUtil.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight));
         }
     }
 

@@ -14,6 +14,12 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// Shrink this element and everything below it to fit the screen when it would not (a card at a large UI
+    /// scale or in a low window); see <see cref="CanvasOrder"/>.
+    /// </summary>
+    public bool FitsScreen { get; set; }
+
     /// <summary>Scale from the transform, applied about the pivot (pop and pulse effects).</summary>
     public Vector2 Scale => new(Transform.LocalScale.X, Transform.LocalScale.Y);
 
@@ -46,7 +52,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in screen pixels.</summary>
+    /// <summary>The rectangle in screen pixels, before any shrinking to fit the screen (<see cref="CanvasOrder"/> has the drawn one).</summary>
     public Rect ScreenRect
     {
         get

@@ -8,11 +8,9 @@ namespace Evolane.Engine;
 /// to drag handlers.
 ///
 /// What catches the pointer: the top-most graphic with <see cref="Graphic.RaycastTarget"/> under it, on an
-/// active object with a rect transform. Canvases with a higher <see cref="Canvas.SortOrder"/> lie on top (the
-/// later one in the hierarchy among equals); inside a canvas children lie over their parent and later siblings
-/// over earlier ones, as they are drawn. A canvas group that does not block raycasts, or is faded out entirely
-/// (alpha 0), lets the pointer through its whole subtree; one that is not interactable still catches the
-/// pointer but its buttons and toggles do not respond.
+/// active object with a rect transform, in the order the UI is drawn (<see cref="CanvasOrder"/>). A canvas
+/// group that does not block raycasts, or is faded out entirely, lets the pointer through its whole subtree;
+/// one that is not interactable still catches the pointer but its buttons and toggles do not respond.
 ///
 /// A press and release over the same button (or toggle, the nearest on the caught object or above it) clicks
 /// it. Moving while pressed drags: each move's delta goes to the nearest <see cref="IDragHandler"/> on the
@@ -23,7 +21,7 @@ public sealed class UiInput
 {
     private readonly Scene m_scene;
     private readonly PointerEventData m_event = new();
-    private readonly List<Canvas> m_canvases = new();
+    private readonly CanvasOrder m_order = new();
     private Vector2 m_screenSize = new(540, 960);
     private Vector2 m_last;
     private Component? m_pressed;
@@ -38,11 +36,14 @@ public sealed class UiInput
         set
         {
             m_screenSize = value;
-            CollectCanvases();
+            m_order.Collect(m_scene, value);
         }
     }
 
     public bool IsPointerDown { get; private set; }
+
+    /// <summary>The game this input is delivered to.</summary>
+    public Scene Scene => m_scene;
 
     /// <summary>The button or toggle held under the pointer, for the host to draw it pressed.</summary>
     public Component? Pressed => m_pressed;
@@ -94,6 +95,26 @@ public sealed class UiInput
         SendDrag(target, IsPointerDown ? m_last : m_screenSize * 0.5f, delta);
     }
 
+    /// <summary>
+    /// Whether keys steer now: the top-most element that catches the pointer over the whole screen takes drags,
+    /// so no panel covers the lane.
+    /// </summary>
+    public bool CanSteer
+    {
+        get
+        {
+            m_order.Collect(m_scene, m_screenSize);
+            for (int i = m_order.Count - 1; i >= 0; i--)
+            {
+                var e = m_order[i];
+                bool covers = e.Screen.Contains(Vector2.Zero) && e.Screen.Contains(m_screenSize - Vector2.One);
+                if (!e.CatchesPointer || !covers || RaycastGraphic(e.Object) == null) continue;
+                return DragHandlerAbove(e.Object) != null;
+            }
+            return false;
+        }
+    }
+
     /// <summary>The top-most raycast target under <paramref name="position"/>, or null.</summary>
     public Graphic? Raycast(Vector2 position) => Topmost(position, anywhere: false, wantsDragHandler: false);
 
@@ -109,32 +130,14 @@ public sealed class UiInput
 
     // ---- hit-testing -----------------------------------------------------------------------------------------
 
-    /// <summary>Active canvases bottom to top: by sort order, then hierarchy order.</summary>
-    private void CollectCanvases()
+    /// <summary>The UI as it lies now, for the focus ring to look in.</summary>
+    internal CanvasOrder Order
     {
-        m_canvases.Clear();
-        var roots = m_scene.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectCanvases(roots[i]);
-        // Insertion sort: stable, and there are only a few.
-        for (int i = 1; i < m_canvases.Count; i++)
+        get
         {
-            var c = m_canvases[i];
-            int j = i - 1;
-            while (j >= 0 && m_canvases[j].SortOrder > c.SortOrder) { m_canvases[j + 1] = m_canvases[j]; j--; }
-            m_canvases[j + 1] = c;
+            m_order.Collect(m_scene, m_screenSize);
+            return m_order;
         }
-    }
-
-    private void CollectCanvases(GameObject go)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var canvas = go.GetComponent<Canvas>();
-        if (canvas != null && canvas.IsActiveAndEnabled)
-        {
-            canvas.ScreenSize = m_screenSize;
-            m_canvases.Add(canvas);
-        }
-        for (int i = 0; i < go.Transform.ChildCount; i++) CollectCanvases(go.Transform.GetChild(i).GameObject);
     }
 
     /// <summary>
@@ -143,40 +146,34 @@ public sealed class UiInput
     /// </summary>
     private Graphic? Topmost(Vector2 position, bool anywhere, bool wantsDragHandler)
     {
-        CollectCanvases();
-        for (int i = m_canvases.Count - 1; i >= 0; i--)
+        m_order.Collect(m_scene, m_screenSize);
+        return TopmostIn(m_order, position, anywhere, wantsDragHandler);
+    }
+
+    /// <summary>The top-most graphic that catches the pointer at <paramref name="position"/> in an order already laid out.</summary>
+    internal static Graphic? TopmostIn(CanvasOrder order, Vector2 position, bool anywhere = false, bool wantsDragHandler = false)
+    {
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var hit = TopmostBelow(m_canvases[i].GameObject, position, anywhere, wantsDragHandler, isCanvasRoot: true);
-            if (hit != null) return hit;
+            var e = order[i];
+            if (!e.CatchesPointer || (!anywhere && !e.Screen.Contains(position))) continue;
+            if (wantsDragHandler && DragHandlerAbove(e.Object) == null) continue;
+            var graphic = RaycastGraphic(e.Object);
+            if (graphic != null) return graphic;
         }
         return null;
     }
 
-    private static Graphic? TopmostBelow(GameObject go, Vector2 position, bool anywhere, bool wantsDragHandler, bool isCanvasRoot)
+    private static Graphic? RaycastGraphic(GameObject go)
     {
-        if (!go.ActiveInHierarchy) return null;
-        // A canvas further down is a layer of its own, tested in its turn.
-        if (!isCanvasRoot && go.GetComponent<Canvas>() != null) return null;
-        var group = go.GetComponent<CanvasGroup>();
-        if (group != null && group.IsActiveAndEnabled && (!group.BlocksRaycasts || group.Alpha <= 0f)) return null;
-        var t = go.Transform;
-        for (int i = t.ChildCount - 1; i >= 0; i--)
-        {
-            var hit = TopmostBelow(t.GetChild(i).GameObject, position, anywhere, wantsDragHandler, isCanvasRoot: false);
-            if (hit != null) return hit;
-        }
-        var rect = go.GetComponent<RectTransform>();
-        if (rect == null) return null;
-        if (!anywhere && !rect.ScreenRect.Contains(position)) return null;
-        if (wantsDragHandler && DragHandlerAbove(go) == null) return null;
         var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) return g;
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) return g;
         return null;
     }
 
     /// <summary>The nearest button or toggle on the object or above it, if every group above lets it respond.</summary>
-    private static Component? Clickable(GameObject go)
+    internal static Component? Clickable(GameObject go)
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {

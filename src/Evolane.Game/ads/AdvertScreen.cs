@@ -45,6 +45,8 @@ public sealed class AdvertScreen
         var t = root.Transform;
 
         var card = Ui.Panel(t, "Card", AdvertCreatives.Backgrounds[0], 0.08f).At(new(0.5f, 0.5f), new(0, 30), new(460, 600), new(0.5f, 0.5f));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         var cardT = card.Transform;
         Ui.Panel(cardT, "Icon", Color.White, 0f, BoostSprites.AdvertTv).At(new(0.5f, 0f), new(0, 50), new(190, 190));
         var title = Ui.Label(cardT, "Title", "", 40, Color.White, outline: new Color(0, 0, 0, 0.35f)).At(new(0.5f, 0f), new(0, 270), new(420, 60));
@@ -61,9 +63,11 @@ public sealed class AdvertScreen
 
         var closeButton = Ui.Button(t, "Close", Color.White, "", 26, Color.Black)
             .At(new(1f, 0f), new(-20, 20), new(180, 56));
+        closeButton.Role = ButtonRole.Cancel;
         closeButton.AddListener(close);
         var skipButton = Ui.Button(t, "Skip", new Color(1, 1, 1, 0.25f), "", 24, Color.White)
             .At(new(1f, 0f), new(-20, 20), new(180, 56));
+        skipButton.Role = ButtonRole.Cancel;
         skipButton.AddListener(close);
 
         // Looked up when the advert opens, in the language chosen by then.

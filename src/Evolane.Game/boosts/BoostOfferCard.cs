@@ -48,6 +48,8 @@ public sealed class BoostOfferCard : Component
     public static BoostOfferCard Build(Transform parent, BoostOfferLook look, Action[] watchAdvert, Action claimFree)
     {
         var card = Ui.Panel(parent, look.Name, new Color(0.98f, 0.98f, 1f), 0.1f).At(new(0.5f, 0.5f), new(0, -40), new(440, 600));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         var go = card.GameObject;
         var t = card.Transform;
         var texts = go.AddComponent<PanelTexts>();
@@ -79,6 +81,7 @@ public sealed class BoostOfferCard : Component
 
         var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -28), new(260, 52));
         texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.NoThanks);
+        loseIt.Role = ButtonRole.Cancel;
         loseIt.AddListener(() =>
         {
             loseIt.GameObject.SetActive(false);

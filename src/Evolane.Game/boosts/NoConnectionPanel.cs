@@ -12,6 +12,8 @@ public static class NoConnectionPanel
         var go = backdrop.GameObject;
         var texts = go.AddComponent<PanelTexts>();
         var card = Ui.Panel(backdrop.Transform, "Card", Color.White, 0.12f).At(new(0.5f, 0.5f), new(0, 0), new(420, 460));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         var t = card.Transform;
         Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0.5f, 0f), new(0, 26), new(110, 110));
         texts.Add(Ui.Label(t, "Title", "", 36, Color.FromHex("#23283B")).At(new(0.5f, 0f), new(0, 148), new(380, 50)), TranslationKeys.NoConnection);
@@ -47,6 +49,7 @@ public static class NoConnectionPanel
     {
         var close = Ui.Button(card, "Close", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -12), new(200, 44));
         texts.Add(close.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
+        close.Role = ButtonRole.Cancel;
         close.AddListener(() => panel.SetActive(false));
     }
 }

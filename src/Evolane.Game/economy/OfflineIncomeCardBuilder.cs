@@ -14,6 +14,8 @@ public static class OfflineIncomeCardBuilder
 
         var card = EconomyLook.Card(panel.Transform, "Card", Color.White, out var cardRoot, 0.12f, 8f);
         cardRoot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 400));
+        // Shrunk to fit a low window or a large UI size.
+        cardRoot.FitsScreen = true;
 
         var header = Ui.Panel(card.Transform, "Header", EconomyLook.Gold, 0.35f);
         header.RaycastTarget = false;
@@ -29,6 +31,8 @@ public static class OfflineIncomeCardBuilder
         var triple = CardButton(card.Transform, "TripleButton", TranslationKeys.CollectX3, EconomyLook.AdvertButton, 206, advert: true);
         triple.AddListener(() => AdsManagerHandler.Use.ShowRewardedOfflineIncome());
         var collect = CardButton(card.Transform, "CollectButton", TranslationKeys.Collect, EconomyLook.CollectButton, 290, advert: false);
+        // Escape takes the plain amount, the one choice that needs no advert.
+        collect.Role = ButtonRole.Cancel;
         collect.AddListener(() =>
         {
             coins.OfflineCollect();

@@ -66,6 +66,8 @@ public static class UpgradeCardsBuilder
         var bottom = Ui.Element(root.Transform, "BottomPanel");
         var active = Ui.Panel(bottom.Transform, "Buy", color, 0.3f);
         var button = active.GameObject.AddComponent<Button>();
+        // The number keys press the cards from the left: 1 income, 2 speed, 3 evolution.
+        button.Shortcut = index + 1;
         // A lighter band across the top gives the coloured card some depth.
         var shine = Ui.Panel(active.Transform, "Shine", new Color(1, 1, 1, 0.16f), 0.6f);
         shine.RaycastTarget = false;
@@ -104,7 +106,10 @@ public static class UpgradeCardsBuilder
         free.GameObject.SetActive(false);
         var body = Ui.Panel(free.Transform, "Advert", EconomyLook.AdvertButton, 1f);
         EconomyLook.Row(body, 140, 46, inset: 8);
-        body.GameObject.AddComponent<Button>().AddListener(() => AdsManagerHandler.Use.ShowRewardedSpeedUpgrade());
+        var advert = body.GameObject.AddComponent<Button>();
+        // Shown in place of the price, so it takes the speed card's key.
+        advert.Shortcut = 2;
+        advert.AddListener(() => AdsManagerHandler.Use.ShowRewardedSpeedUpgrade());
         EconomyLook.Icon(body.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(32, 32));
         var caption = Ui.Label(body.Transform, "Free", "", 24, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.35f));
         caption.GameObject.AddComponent<Translate>().Key = TranslationKeys.Free;

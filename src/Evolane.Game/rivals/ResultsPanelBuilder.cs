@@ -27,6 +27,8 @@ public static class ResultsPanelBuilder
         // The shade catches the pointer, so the runner cannot be steered through the results.
         var panel = Ui.Panel(parts.CanvasObject.Transform, "FinishPanel", Shade, 0f);
         var card = Ui.Panel(panel.Transform, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 480), new Vector2(0.5f, 0.5f));
+        // Shrunk to fit a low window or a large UI size.
+        Ui.RectOf(card).FitsScreen = true;
         Ui.Panel(card.Transform, "Cup", Color.White, 0f, CupSprite).At(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(120, 120)).RaycastTarget = false;
 
         manager.occupiedPlaceText = Ui.Label(card.Transform, "Place", "#1", 96, Ink, TextAlignment.Center, Gold)
@@ -39,6 +41,8 @@ public static class ResultsPanelBuilder
         // A caption that follows the language, which may change in the settings between two finishes.
         button.Transform.GetChild(0).GameObject.AddComponent<Translate>().Key = TranslationKeys.Continue;
         var panelObject = panel.GameObject;
+        // Escape (or a pad's B) closes the results as the button does: the one way on.
+        button.Role = ButtonRole.Cancel;
         button.AddListener(() =>
         {
             manager.ContinueGame();

@@ -7,7 +7,8 @@ namespace Evolane.Game;
 /// <summary>
 /// A simple player for demonstrations and long headless runs: steers toward the nearest coin ahead, buys the
 /// cheapest affordable upgrade about once a second through the panels' buttons, and presses continue on the
-/// results panel. Off unless the host supplied <see cref="AutoplaySettings"/>.
+/// results panel. The idle and greedy bots (<see cref="AutoplayBot"/>) bracket real players around it. Off
+/// unless the host supplied <see cref="AutoplaySettings"/>.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -50,8 +51,12 @@ public sealed class AutoPlayer : Component
     protected override void OnPhysicsStep()
     {
         m_steps++;
-        Steer(PlayerController.Use);
-        if (++m_stepsToPurchase >= StepsBetweenPurchases)
+        var bot = m_settings!.Bot;
+        var runner = PlayerController.Use;
+        // Every bot makes the first drag: it is what starts a new game.
+        if (bot != AutoplayBot.Idle || runner.firstPlay) Steer(runner);
+        if (bot == AutoplayBot.Greedy) { while (BuyCheapest()) { } }
+        else if (bot == AutoplayBot.Standard && ++m_stepsToPurchase >= StepsBetweenPurchases)
         {
             m_stepsToPurchase = 0;
             BuyCheapest();
@@ -90,6 +95,7 @@ public sealed class AutoPlayer : Component
 
     private void Answer(object covering)
     {
+        if (m_settings!.Bot != AutoplayBot.Standard) { AnswerWithoutAdverts(covering); return; }
         switch (covering)
         {
             case LocalAdvert advert:
@@ -110,6 +116,28 @@ public sealed class AutoPlayer : Component
                 var boosts = Scene.Context.Get<BoostManager>()!;
                 bool take = m_offersSeen % 3 != 2;
                 if (m_overlaySeconds >= 1.5f && (take ? boosts.AcceptOffer() : boosts.DeclineOffer())) m_offersSeen++;
+                break;
+        }
+    }
+
+    /// <summary>The idle and greedy bots watch nothing: adverts are closed at once, offers declined, the plain offline amount taken.</summary>
+    private void AnswerWithoutAdverts(object covering)
+    {
+        if (m_overlaySeconds < 1f) return;
+        switch (covering)
+        {
+            case LocalAdvert:
+                var network = Scene.Context.Get<LocalAdNetwork>()!;
+                if (network.CanCloseAdvert) network.CloseAdvert();
+                break;
+            case RateGame rate:
+                rate.OnClosePopupButtonClick();
+                break;
+            case GameObject panel when panel == Scene.Context.Get<CoinManager>()?.offlineIncomePanel:
+                Scene.Context.Get<CoinManager>()!.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
+                break;
+            default:
+                Scene.Context.Get<BoostManager>()!.DeclineOffer();
                 break;
         }
     }
@@ -163,19 +191,23 @@ public sealed class AutoPlayer : Component
         return best < LookAhead;
     }
 
-    private void BuyCheapest()
+    /// <summary>Buys the cheapest upgrade the coins pay for; false when there was none.</summary>
+    private bool BuyCheapest()
     {
         var upgrades = Scene.Context.Get<UpdateUpgradePanels>();
-        if (upgrades == null) return;
+        if (upgrades == null) return false;
         float coins = SavedKeys.Float("coins");
         Button? cheapest = null;
         float cheapestCost = float.MaxValue;
         Consider(upgrades.incomeUpdateActive, "income-level-cost", coins, ref cheapest, ref cheapestCost);
         Consider(upgrades.speedUpdateActive, "speed-level-cost", coins, ref cheapest, ref cheapestCost);
         Consider(upgrades.animalUpdateActive, "animal-level-cost", coins, ref cheapest, ref cheapestCost);
-        if (cheapest == null) return;
+        if (cheapest == null) return false;
+        float before = SavedKeys.Float("coins");
         cheapest.Click();
         Purchases++;
+        // A click that spent nothing (the coins fell short after all) must not be repeated forever.
+        return SavedKeys.Float("coins") < before;
     }
 
     private static void Consider(GameObject? buyButton, string costKey, float coins, ref Button? cheapest, ref float cheapestCost)

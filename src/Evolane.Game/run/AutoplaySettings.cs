@@ -8,6 +8,8 @@ public sealed class AutoplaySettings
 {
     public bool Enabled { get; init; } = true;
 
+    public AutoplayBot Bot { get; init; } = AutoplayBot.Standard;
+
     /// <summary>Gets the one-line progress summary; when null the summary goes to the log.</summary>
     public Action<string>? Progress { get; init; }
 

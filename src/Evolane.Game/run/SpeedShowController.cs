@@ -11,11 +11,22 @@ namespace Evolane.Game;
 public sealed class SpeedShowController : Component
 {
     /// <summary>
-    /// The speedometer on show: every species' model carries one, and only the runner's current model is active.
-    /// Looked up when a boost starts or ends or the animal changes, never per step.
+    /// The runner's speedometer: every species' model carries one, and only the runner's current model is active.
+    /// It is the runner's whether shown or not, since the finish hides it while a boost may start or end. Looked
+    /// up when a boost starts or ends or the animal changes, never per step.
     /// </summary>
-    public static SpeedShowController Use => GameContext.Current.Require<Scene>().Find<SpeedShowController>()
-        ?? throw new InvalidOperationException("This game shows no speedometer.");
+    public static SpeedShowController Use
+    {
+        get
+        {
+            var scene = GameContext.Current.Require<Scene>();
+            var runner = scene.FindWithTag(PlayerTag.Name)?.Transform;
+            var own = runner != null && runner.ChildCount > HeighSpeedo.SpeedometerChild
+                ? runner.GetChild(HeighSpeedo.SpeedometerChild).GameObject.GetComponent<SpeedShowController>()
+                : null;
+            return own ?? scene.Find<SpeedShowController>() ?? throw new InvalidOperationException("This game shows no speedometer.");
+        }
+    }
 
     public WorldLabel speedCounter = null!;
     public GameConfiguration gameConfiguration = new();

@@ -2,7 +2,10 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>Haptics on a desktop: each pattern is a short shake of the main camera, of its own strength and length.</summary>
+/// <summary>
+/// Haptics on a desktop: each pattern is a short shake of the main camera, of its own strength and length;
+/// none while the player asked for reduced motion.
+/// </summary>
 public sealed class CameraShakeHaptics : IHaptics
 {
     private readonly Scene m_scene;
@@ -18,6 +21,7 @@ public sealed class CameraShakeHaptics : IHaptics
     public void Play(HapticPattern pattern)
     {
         Played.Add(pattern);
+        if (m_scene.Platform.Display.ReducedMotion) return;
         var shake = Shake();
         if (shake == null) return;
         switch (pattern)

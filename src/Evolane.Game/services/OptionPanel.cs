@@ -11,6 +11,8 @@ public sealed class OptionPanel : Component
     public Label? toggleSoundText;
     public Label? toggleHapticText;
     public Label? toggleMusicText;
+    public Toggle? toggleReducedMotion;
+    public Label? toggleReducedMotionText;
 
     /// <summary>The maker's web site, https, without a trailing slash; a setting.</summary>
     public string policySite = "https://evolane.example";
@@ -34,6 +36,7 @@ public sealed class OptionPanel : Component
         Caption(toggleSound, toggleSoundText);
         Caption(toggleHaptic, toggleHapticText);
         Caption(toggleMusic, toggleMusicText);
+        Caption(toggleReducedMotion, toggleReducedMotionText);
     }
 
     public void GoPlay() => Time.TimeScale = 1f;

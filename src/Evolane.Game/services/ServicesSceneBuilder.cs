@@ -34,7 +34,9 @@ public static class ServicesSceneBuilder
         var icon = Ui.Panel(gear.Transform, "Icon", Color.White, 0f, ServiceSprites.Gear);
         Ui.RectOf(icon).Stretch(10, 10, 10, 10);
         icon.RaycastTarget = false;
-        gear.GameObject.AddComponent<Button>().AddListener(() => settings.SetActive(true));
+        var open = gear.GameObject.AddComponent<Button>();
+        open.Role = ButtonRole.Menu;
+        open.AddListener(() => settings.SetActive(true));
         var rate = BuildRatePopup(parts);
         parts.Register(rate);
     }
@@ -44,7 +46,7 @@ public static class ServicesSceneBuilder
         var root = Ui.Panel(parts.CanvasObject.Transform, "SettingsPanel", Dim, 0f).GameObject;
         var panel = root.AddComponent<OptionPanel>();
         panel.policySite = parts.Options.PolicySite;
-        var card = CardAt(root.Transform, new Vector2(460, 760));
+        var card = CardAt(root.Transform, new Vector2(460, 908));
         Title(card, TranslationKeys.Settings);
 
         float y = 110;
@@ -54,6 +56,12 @@ public static class ServicesSceneBuilder
         (panel.toggleSound, panel.toggleSoundText) = sound;
         (panel.toggleMusic, panel.toggleMusicText) = music;
         (panel.toggleHaptic, panel.toggleHapticText) = haptic;
+        UiScaleRow(card, y += 74);
+        var motion = SwitchRow(card, TranslationKeys.ReducedMotion, y += 74, out var motionRow);
+        var reduced = motionRow.AddComponent<ReducedMotionOption>();
+        reduced.m_toggle = motion.Toggle;
+        motion.Toggle.AddListener(_ => { reduced.UpdateValue(); panel.ToggleSwitch(); });
+        (panel.toggleReducedMotion, panel.toggleReducedMotionText) = motion;
 
         y += 84;
         Caption(card, TranslationKeys.Language, new Vector2(30, y), new Vector2(400, 30), 22, TextAlignment.Left);
@@ -75,6 +83,7 @@ public static class ServicesSceneBuilder
 
         var play = SmallButton(card, TranslationKeys.Play, new Vector2(80, 0), new Vector2(300, 64), Go);
         Ui.RectOf(play).Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(300, 64));
+        play.Role = ButtonRole.Cancel;
         play.AddListener(() => { panel.GoPlay(); root.SetActive(false); });
 
         var version = Ui.Label(card, "Version", "", 16, new Color(0.5f, 0.52f, 0.58f), TextAlignment.Right);
@@ -110,6 +119,7 @@ public static class ServicesSceneBuilder
             caption.Key = TranslationKeys.Close;
             caption.TranslateByKey();
         });
+        no.Role = ButtonRole.Cancel;
         no.AddListener(() => root.SetActive(false));
         root.SetActive(false);
         return root;
@@ -142,16 +152,22 @@ public static class ServicesSceneBuilder
         var close = Ui.Panel(card, "Close", Color.White, 0f, ServiceSprites.Close)
             .At(new Vector2(1, 0), new Vector2(12, -12), new Vector2(48, 48), new Vector2(1, 0));
         Ui.Label(close.Transform, "X", "×", 34, Color.White).RaycastTarget = false;
-        close.GameObject.AddComponent<Button>().AddListener(rate.OnClosePopupButtonClick);
+        var closeButton = close.GameObject.AddComponent<Button>();
+        closeButton.Role = ButtonRole.Cancel;
+        closeButton.AddListener(rate.OnClosePopupButtonClick);
         root.SetActive(false);
         return rate;
     }
 
+    /// <summary>A card with its shadow, shrunk as one to fit a window too low (or a UI scale too large) for it.</summary>
     private static Transform CardAt(Transform parent, Vector2 size)
     {
-        var shadow = Ui.Panel(parent, "Shadow", new Color(0, 0, 0, 0.25f), 0.12f).At(new Vector2(0.5f, 0.5f), new Vector2(0, 8), size);
+        var holder = Ui.Element(parent, "CardHolder").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        holder.FitsScreen = true;
+        var shadow = Ui.Panel(holder.Transform, "Shadow", new Color(0, 0, 0, 0.25f), 0.12f);
+        Ui.RectOf(shadow).Stretch(0, 8, 0, -8);
         shadow.RaycastTarget = false;
-        return Ui.Panel(parent, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, size).Transform;
+        return Ui.Panel(holder.Transform, "Card", Card, 0.12f).Transform;
     }
 
     private static void Title(Transform card, string key)
@@ -162,16 +178,9 @@ public static class ServicesSceneBuilder
 
     private static (Toggle, Label) SwitchRow(Transform card, string key, float y, ShirtOption.Mode mode, bool inverting, OptionPanel panel)
     {
-        var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
-            .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
-        row.RaycastTarget = false;
-        Caption(row.Transform, key, new Vector2(18, 0), new Vector2(200, 62), 26, TextAlignment.Left);
-        var state = Ui.Label(row.Transform, "State", "", 22, new Color(0.4f, 0.42f, 0.48f), TextAlignment.Right)
-            .At(Vector2.Zero, new Vector2(190, 0), new Vector2(90, 62), Vector2.Zero);
-        var track = Ui.Panel(row.Transform, "Switch", Go, 1f).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(92, 44));
-        var toggle = track.GameObject.AddComponent<Toggle>();
+        var (toggle, state) = SwitchRow(card, key, y, out var row);
         // On the row, so that hiding the vibration switch on wide screens hides its caption too.
-        var option = row.GameObject.AddComponent<ShirtOption>();
+        var option = row.AddComponent<ShirtOption>();
         option.m_mode = mode;
         option.m_inverting = inverting;
         option.m_toggle = toggle;
@@ -179,18 +188,64 @@ public static class ServicesSceneBuilder
         return (toggle, state);
     }
 
-    private static void LanguageButton(Transform card, string name, string code, Vector2 at)
+    /// <summary>A captioned row with an on/off switch and its state label; the caller binds the switch.</summary>
+    private static (Toggle Toggle, Label State) SwitchRow(Transform card, string key, float y, out GameObject row)
     {
-        var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
-            .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
-        button.AddListener(() => SaveData.Use.SetString("language", code));
-        var mark = button.GameObject.AddComponent<LanguageChoiceMark>();
-        mark.code = code;
+        var back = Row(card, key, y);
+        var state = Ui.Label(back, "State", "", 22, new Color(0.4f, 0.42f, 0.48f), TextAlignment.Right)
+            .At(Vector2.Zero, new Vector2(190, 0), new Vector2(90, 62), Vector2.Zero);
+        var track = Ui.Panel(back, "Switch", Go, 1f).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(92, 44));
+        row = back.GameObject;
+        return (track.GameObject.AddComponent<Toggle>(), state);
+    }
+
+    private static Transform Row(Transform card, string key, float y)
+    {
+        var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
+            .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
+        row.RaycastTarget = false;
+        Caption(row.Transform, key, new Vector2(18, 0), new Vector2(170, 62), 26, TextAlignment.Left);
+        return row.Transform;
+    }
+
+    /// <summary>The UI size: one button per offered scale, the chosen one marked.</summary>
+    private static void UiScaleRow(Transform card, float y)
+    {
+        var row = Row(card, TranslationKeys.UiScale, y);
+        var scales = DisplayPreferences.UiScales;
+        var marks = new ChoiceMark[scales.Length];
+        for (int i = 0; i < scales.Length; i++)
+        {
+            int percent = scales[i];
+            var button = Ui.Button(row, $"Scale-{percent}", Card, $"{percent}%", 20, Ink)
+                .At(new Vector2(1, 0.5f), new Vector2(-12 - (scales.Length - 1 - i) * 70, 0), new Vector2(64, 44), new Vector2(1, 0.5f));
+            marks[i] = Mark(button, () => button.Scene.Platform.Display.UiScalePercent == percent);
+            button.AddListener(() =>
+            {
+                button.Scene.Platform.Display.UiScalePercent = percent;
+                foreach (var mark in marks) mark.Refresh();
+            });
+        }
+    }
+
+    private static ChoiceMark Mark(Button button, Func<bool> isChosen)
+    {
+        var mark = button.GameObject.AddComponent<ChoiceMark>();
+        mark.isChosen = isChosen;
         mark.chosen = Accent;
         mark.other = new Color(0.93f, 0.92f, 0.89f);
         mark.caption = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
         mark.chosenText = Color.White;
         mark.otherText = Ink;
+        return mark;
+    }
+
+    private static void LanguageButton(Transform card, string name, string code, Vector2 at)
+    {
+        var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
+            .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
+        button.AddListener(() => SaveData.Use.SetString("language", code));
+        Mark(button, () => SaveData.Use.GetString("language", "en") == code);
     }
 
     private static Button SmallButton(Transform parent, string key, Vector2 at, Vector2 size, Color color)

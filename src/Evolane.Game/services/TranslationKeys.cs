@@ -80,6 +80,8 @@ public static class TranslationKeys
     public const string PrivacyPolicy = "PRIVACY-POLICY";
     public const string TermsOfUse = "TERMS-OF-USE";
     public const string Language = "LANGUAGE";
+    public const string UiScale = "UI-SCALE";
+    public const string ReducedMotion = "REDUCED-MOTION";
 
     /// <summary>The name of the file's own language, for the language switch.</summary>
     public const string LanguageName = "LANGUAGE-NAME";

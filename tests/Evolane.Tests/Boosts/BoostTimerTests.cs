@@ -28,6 +28,24 @@ public class BoostTimerTests
     }
 
     [Fact]
+    public void ABoostThatStartsAndEndsWhileTheFinishHidesTheSpeedometerStillReachesTheStageClock()
+    {
+        var game = AdvertGame.Create();
+        game.Ticks(1);
+        // The finish line hides the runner's speedometer until the results are continued.
+        var speedometer = game.Scene.FindWithTag(PlayerTag.Name)!.Transform.GetChild(HeighSpeedo.SpeedometerChild).GameObject;
+        speedometer.SetActive(false);
+        game.Wallet.SpeedBoost();
+        Assert.True(PlayerController.Use.speedBoost && DistanceManager.Use.speedBoost);
+        for (int i = 0; i < 3600; i++) game.Scene.PhysicsStep();
+        Assert.False(game.Speed.isSpeedBoost);
+        Assert.False(PlayerController.Use.speedBoost || DistanceManager.Use.speedBoost);
+        speedometer.SetActive(true);
+        Assert.False(SpeedShowController.Use.speedBoost);
+        Assert.Equal(0, game.Scene.HookFailures);
+    }
+
+    [Fact]
     public void FinishFreezesTheTimerUntilCleared()
     {
         var game = AdvertGame.Create();

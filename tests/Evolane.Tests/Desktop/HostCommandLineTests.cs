@@ -47,6 +47,21 @@ public class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData(Evolane.Game.AutoplayBot.Standard, "--autoplay")]
+    [InlineData(Evolane.Game.AutoplayBot.Standard, "--autoplay", "standard")]
+    [InlineData(Evolane.Game.AutoplayBot.Idle, "--autoplay", "idle")]
+    [InlineData(Evolane.Game.AutoplayBot.Greedy, "--autoplay", "Greedy")]
+    public void TheBotIsNamedAfterAutoplayOrIsTheStandardOne(Evolane.Game.AutoplayBot bot, params string[] args)
+    {
+        var (exit, o, errors) = Parse([.. args, "--headless", "--seconds", "5", "--report", "out"]);
+        Assert.True(exit == 0, errors);
+        Assert.True(o!.Autoplay);
+        Assert.Equal(bot, o.Bot);
+        Assert.Equal(Path.GetFullPath("out"), o.ReportDir);
+        Assert.False(o.WindowSizeGiven);
+    }
+
+    [Theory]
     [InlineData("--headless needs --seconds", "--headless")]
     [InlineData("--seconds only applies with --headless", "--seconds", "5")]
     [InlineData("--seconds must be at least one physics step", "--headless", "--seconds", "-1")]
@@ -72,6 +87,10 @@ public class HostCommandLineTests
     [InlineData("--window must be WIDTHxHEIGHT", "--window", "100x100")]
     [InlineData("--window must be WIDTHxHEIGHT", "--window", "-720x1280")]
     [InlineData("--window must be WIDTHxHEIGHT", "--window", "99999x1280")]
+    [InlineData("--autoplay takes standard, idle or greedy", "--autoplay", "lazy")]
+    [InlineData("--report needs --headless --autoplay", "--headless", "--seconds", "5", "--report", "r")]
+    [InlineData("--report needs --headless --autoplay", "--autoplay", "--report", "r")]
+    [InlineData("--report must name a folder", "--headless", "--autoplay", "--seconds", "5", "--report", " ")]
     public void BadArgumentsAreRefusedWithAMessage(string message, params string[] args)
     {
         var (exit, o, errors) = Parse(args);

@@ -48,6 +48,7 @@ public class HostLoopTests
         Assert.True(File.Exists(Path.Combine(dir.Path, FileLog.FileName)));
     }
 
+    [Trait(Tier.Name, Tier.Slow)]
     [Fact]
     public void TwoAutoplayRunsWithOneSeedEndWithOneSaveAndEveryRunLogsItsSeed()
     {

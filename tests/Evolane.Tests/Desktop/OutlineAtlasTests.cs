@@ -23,4 +23,31 @@ public class OutlineAtlasTests
         Assert.Equal(128, ring[14]);
         Assert.Equal(0, ring[0]);
     }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(37, 23, 1)]
+    [InlineData(37, 23, 2)]
+    [InlineData(70, 9, 3)]
+    [InlineData(2, 40, 3)]
+    public void DilationTakesTheLargestAlphaWithinTheDisc(int w, int h, int radius)
+    {
+        var random = new Random(w * 100 + h * 10 + radius);
+        var alpha = new byte[w * h];
+        // Sparse glyph-like specks, with soft and solid pixels, so each pixel's largest neighbour matters.
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = random.Next(6) == 0 ? (byte)random.Next(1, 256) : (byte)0;
+
+        var expected = new byte[alpha.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                for (int dy = -radius; dy <= radius; dy++)
+                    for (int dx = -radius; dx <= radius; dx++)
+                    {
+                        int sx = x + dx, sy = y + dy;
+                        if (dx * dx + dy * dy > radius * radius + radius || (uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
+                        expected[y * w + x] = Math.Max(expected[y * w + x], alpha[sy * w + sx]);
+                    }
+
+        Assert.Equal(expected, OutlineAtlas.Dilate(alpha, w, h, radius));
+    }
 }

@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
+using Evolane.Desktop.Cli;
+using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Rendering;
 using Evolane.Engine;
@@ -22,6 +25,73 @@ public class WindowTests
         Assert.True(output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO")) <= 1, output);
         Assert.True(ScreenCapture.DistinctColors(shot) >= 8, output);
         Assert.Equal(0, HostLoopTests.RunEvolane("--check-screenshot", shot).Exit);
+    }
+
+    [DisplayFact]
+    public void AWindowTallerThanTheScreenOpensShrunkToFitIt()
+    {
+        using var dir = new TempFolder();
+        var shot = dir.File("tall.png");
+        var (exit, output) = HostLoopTests.RunEvolane("--data-dir", dir.Path, "--window", "1500x2000", "--screenshot", shot, "--frames", "5");
+        Assert.True(exit == 0, output);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // Whatever the display, the window keeps its shape and stays within it (Xvfb's in CI is 1280x1024).
+            Assert.InRange(image.Height, DesktopOptions.MinWindowHeight, 2000 - 1);
+            Assert.InRange(image.Width / (double)image.Height, 0.74, 0.76);
+        }
+        finally { Raylib.UnloadImage(image); }
+        // A screenshot leaves the player's remembered window alone.
+        Assert.False(File.Exists(dir.File("window.json")));
+    }
+
+    [DisplayFact]
+    [Trait(Tier.Name, Tier.Slow)]
+    public void TheWindowOpensAtTheSizeItWasLeftAt()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(0, PlayUntilClosed(dir.Path, "--window", "600x800"));
+        var left = WindowStateFile.Load(dir.Path);
+        Assert.NotNull(left);
+        Assert.Equal((600, 800, false), (left!.Width, left.Height, left.Fullscreen));
+
+        // Opened again without a size: as it was left, and so left again.
+        File.WriteAllText(WindowStateFile.PathIn(dir.Path), File.ReadAllText(WindowStateFile.PathIn(dir.Path)).Replace("\"uiScalePercent\": 100", "\"uiScalePercent\": 125"));
+        Assert.Equal(0, PlayUntilClosed(dir.Path));
+        Assert.Equal(left with { UiScalePercent = 125 }, WindowStateFile.Load(dir.Path));
+        Assert.Contains("Window 600x800", File.ReadAllText(dir.File(FileLog.FileName)));
+    }
+
+    /// <summary>Starts the game in a window, waits until the window is open, then asks it to quit as the system would.</summary>
+    private static int PlayUntilClosed(string dataDir, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "evolane.dll"));
+        foreach (var a in new[] { "--data-dir", dataDir, "--probe-url", HostLoopTests.LocalProbe }.Concat(args)) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        var log = Path.Combine(dataDir, FileLog.FileName);
+        // Up to half a minute for the window to open and the loop to start; until then a signal ends the process.
+        int waits = 0;
+        for (; waits < 600 && !p.HasExited && !WindowOpened(log); waits++) Thread.Sleep(50);
+        // The loop starts just after the window's line; a second's margin covers a busy machine.
+        Thread.Sleep(1000);
+        Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        if (!p.WaitForExit(30_000)) p.Kill();
+        if (p.ExitCode != 0) throw new Xunit.Sdk.XunitException($"exit {p.ExitCode} after {waits} waits:\n{ReadShared(log)}");
+        return p.ExitCode;
+    }
+
+    private static bool WindowOpened(string log) =>
+        File.Exists(log) && System.Text.RegularExpressions.Regex.IsMatch(ReadShared(log), @"Window \d+x\d+ at");
+
+    private static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(f).ReadToEnd();
     }
 
     [DisplayFact]

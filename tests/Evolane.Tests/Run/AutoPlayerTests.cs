@@ -49,4 +49,34 @@ public class AutoPlayerTests
         Assert.True(game.Runner.firstPlay);
         Assert.False(game.Scene.FindAll<AutoPlayer>().Single().Enabled);
     }
+
+    [Fact]
+    public void TheIdleBotStartsTheRunAndThenNeitherSteersNorBuys()
+    {
+        var game = RunGame.Start(save => save["coins"] = "500", new AutoplaySettings { Bot = AutoplayBot.Idle, Progress = _ => { } });
+        game.Ticks(RunGame.StepsIn(90));
+        Assert.False(game.Runner.firstPlay);
+        Assert.Equal(0, game.Scene.FindAll<AutoPlayer>().Single().Purchases);
+        Assert.Equal((1, 1, 1), (game.Store.GetInt("income-level", 0), game.Store.GetInt("speed-level", 0), game.Store.GetInt("animal-level", 0)));
+        Assert.InRange(game.Body.Position.X, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void TheGreedyBotLeavesNothingAffordableAndWatchesNoAdvert()
+    {
+        var game = RunGame.Start(save => save["coins"] = "2000", new AutoplaySettings { Bot = AutoplayBot.Greedy, Progress = _ => { } });
+        var bot = game.Scene.FindAll<AutoPlayer>().Single();
+        for (int second = 0; second < 120; second++)
+        {
+            game.Ticks(60);
+            float coins = game.Store.GetFloat("coins", 0);
+            var upgrades = game.Scene.Context.Get<UpdateUpgradePanels>()!;
+            // Whatever the card shows as buyable costs more than what is left.
+            if (upgrades.incomeUpdateActive!.ActiveInHierarchy) Assert.True(coins < game.Store.GetFloat("income-level-cost", 0), $"income, {coins} coins at {second} s");
+            if (upgrades.animalUpdateActive!.ActiveInHierarchy) Assert.True(coins < game.Store.GetFloat("animal-level-cost", 0), $"animal, {coins} coins at {second} s");
+        }
+        Assert.True(bot.Purchases > 10, $"{bot.Purchases} purchases");
+        foreach (var counter in new[] { "speed-reward-count", "special-reward-count", "x2-income-reward-count", "x2-speed-reward-count" })
+            Assert.Equal(0, game.Store.GetInt(counter, 0));
+    }
 }

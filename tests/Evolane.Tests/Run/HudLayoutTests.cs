@@ -51,6 +51,45 @@ public class HudLayoutTests
                 Assert.True(order[piece] < order[panel], $"{piece} is drawn over {panel}");
     }
 
+    [Theory]
+    [InlineData(540, 960, 150)]
+    [InlineData(540, 960, 125)]
+    [InlineData(1280, 720, 100)]
+    [InlineData(400, 600, 150)]
+    public void AtAnyWindowAndUiSizeEveryPanelsButtonsAreWholeOnScreen(int width, int height, int uiScale)
+    {
+        var game = RunGame.Start();
+        game.Scene.Platform.Display.UiScalePercent = uiScale;
+        var canvas = game.Scene.Find<Canvas>()!.Transform;
+        var screenSize = new Vector2(width, height);
+        var screen = new Rect(0, 0, width, height);
+        var order = new CanvasOrder();
+        foreach (var name in new[] { "FinishPanel", "SpeedOffer", "NoConnection", "OfflineIncomePanel", "SettingsPanel", "RatePopup" })
+        {
+            GameObject? panel = null;
+            for (int i = 0; i < canvas.ChildCount; i++) if (canvas.GetChild(i).GameObject.Name == name) panel = canvas.GetChild(i).GameObject;
+            Assert.NotNull(panel);
+            panel!.SetActive(true);
+            order.Collect(game.Scene, screenSize);
+            int buttons = 0;
+            for (int i = 0; i < order.Count; i++)
+            {
+                var e = order[i];
+                if (!IsUnder(e.Object, panel) || (e.Object.GetComponent<Button>() == null && e.Object.GetComponent<Toggle>() == null)) continue;
+                buttons++;
+                Assert.True(Inside(e.Screen, screen), $"{name}: {e.Object.Name} at {e.Screen} leaves the {width}x{height} window at {uiScale} %");
+            }
+            Assert.True(buttons > 0, $"{name} shows no button");
+            panel.SetActive(false);
+        }
+    }
+
+    private static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent) if (t.GameObject == root) return true;
+        return false;
+    }
+
     [Fact]
     public void AnOfferCardsTextKeepsClearOfItsButtons()
     {

@@ -2,10 +2,14 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>Marks the language button of the saved language, and follows every change of language while shown.</summary>
-public sealed class LanguageChoiceMark : Component
+/// <summary>
+/// Marks the button of the current choice among its neighbours (the language, the UI size): chosen colours when
+/// <see cref="isChosen"/> says so, the others otherwise. It looks again when shown, when the language changes and
+/// when told to.
+/// </summary>
+public sealed class ChoiceMark : Component
 {
-    public string code = "";
+    public Func<bool> isChosen = () => false;
     public Color chosen, other;
     public Label? caption;
     public Color chosenText, otherText;
@@ -21,9 +25,9 @@ public sealed class LanguageChoiceMark : Component
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Refresh;
 
-    private void Refresh()
+    public void Refresh()
     {
-        bool on = SaveData.Use.GetString("language", "en") == code;
+        bool on = isChosen();
         if (m_image != null) m_image.Color = on ? chosen : other;
         if (caption != null) caption.Color = on ? chosenText : otherText;
     }
