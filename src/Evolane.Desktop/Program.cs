@@ -10,6 +10,7 @@ public static class Program
 {
     public const int BadDataFolder = 2;
     public const int BadReportFolder = 5;
+    public const int AlreadyRunning = 6;
 
     public static int Main(string[] args) => HostCommandLine.Run(args, Run);
 
@@ -17,13 +18,13 @@ public static class Program
     {
         QuitSignal.Install();
         if (options.CheckScreenshotFile != null) return CheckScreenshot(options.CheckScreenshotFile);
-        var problem = DataFolder.Prepare(options.DataDir);
-        if (problem != null)
-        {
-            Console.Error.WriteLine($"evolane: {problem}");
-            Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
-            return BadDataFolder;
-        }
+        var problem = DataFolder.Prepare(options.DataDir, proveWritable: false);
+        if (problem != null) return RefuseFolder(problem, BadDataFolder);
+        // Before anything is written to the folder: a second copy leaves the first one's files alone.
+        using var claim = DataFolderClaim.TryTake(options.DataDir, out problem, out bool heldByAnother);
+        if (claim == null) return RefuseFolder(problem!, heldByAnother ? AlreadyRunning : BadDataFolder);
+        problem = DataFolder.ProveWritable(options.DataDir);
+        if (problem != null) return RefuseFolder(problem, BadDataFolder);
         // Checked now, not after a long run has been simulated for it.
         var reportProblem = options.ReportDir == null ? null : DataFolder.Prepare(options.ReportDir, "report folder");
         if (reportProblem != null)
@@ -39,6 +40,13 @@ public static class Program
             return options.Headless ? RunHeadless(options) : WindowHost.Run(options);
         }
         finally { Log.Sink = null; }
+    }
+
+    private static int RefuseFolder(string problem, int exitCode)
+    {
+        Console.Error.WriteLine($"evolane: {problem}");
+        Console.Error.WriteLine("Choose another folder with --data-dir DIR.");
+        return exitCode;
     }
 
     private static int RunHeadless(DesktopOptions options)

@@ -27,6 +27,9 @@ public sealed class WorldLabelRenderer
             if (label.Alpha <= 0.002f) continue;
             var at = camera.WorldToScreen(label.Transform.Position + label.Offset);
             if (at.Z <= 0) continue;
+            // A label fades into the haze with what it floats over, instead of hanging in front of it.
+            float alpha = label.Alpha * (1f - Haze(camera, at.Z));
+            if (alpha <= 0.002f) continue;
             float size = label.FontSize * scale;
             var layout = m_text.Layout(label, label.Text, false, label.Version);
             float textWidth = layout.MaxWidth * size / TextLayout.ReferenceSize;
@@ -43,10 +46,14 @@ public sealed class WorldLabelRenderer
             {
                 var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);
                 Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height),
-                    new Rectangle(left, at.Y - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Engine.Color.White.ToRaylib(label.Alpha));
+                    new Rectangle(left, at.Y - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Engine.Color.White.ToRaylib(alpha));
             }
             var rect = new Engine.Rect(left + spriteSize + gap, at.Y - size, textWidth, size * 2);
-            m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, label.Alpha, label.OutlineColor, new Vector2(scale * 1.5f));
+            m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, alpha, label.OutlineColor, new Vector2(scale * 1.5f));
         }
     }
+
+    /// <summary>How much of the camera's haze lies in front of a point at this depth, as the surface shader has it.</summary>
+    private static float Haze(Camera camera, float depth) =>
+        Math.Clamp((depth - camera.FogStart) / MathF.Max(camera.FogEnd - camera.FogStart, 0.001f), 0f, 1f);
 }

@@ -11,6 +11,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly HttpWebClient m_web;
     private readonly DesktopNotifications m_notifications;
+    private readonly JsonLinesAnalytics m_analytics;
 
     /// <param name="remembered">The window's state from the last launch, for the player's display preferences.</param>
     public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null)
@@ -32,37 +33,58 @@ public sealed class GameSession : IDisposable
             Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);
+        m_analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow);
         Seed = options.Seed ?? Environment.TickCount;
         Log.Info(options.Seed == null ? $"Seed {Seed} (drawn; --seed {Seed} repeats this run)" : $"Seed {Seed}");
-        Scene = GameScene.Build(Platform, new GameSceneOptions
+        Scene = BuildScene();
+    }
+
+    private Scene BuildScene()
+    {
+        var scene = GameScene.Build(Platform, new GameSceneOptions
         {
             Seed = Seed,
             Notifications = m_notifications,
-            PolicySite = options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
+            PolicySite = Options.PolicySite?.TrimEnd('/') ?? GameSceneOptions.DefaultPolicySite,
         });
         new SdkSettings
         {
-            ProbeUrl = options.ProbeUrl ?? WebManager.DefaultProbeUrl,
-            Analytics = new JsonLinesAnalytics(options.DataDir, () => system.UtcNow),
-        }.ApplyTo(Scene);
-        if (options.Autoplay)
+            ProbeUrl = Options.ProbeUrl ?? WebManager.DefaultProbeUrl,
+            Analytics = m_analytics,
+        }.ApplyTo(scene);
+        if (Options.Autoplay)
         {
             // Headless runs print the bot's progress, every game minute or, for the long runs of a report, every
             // game hour; in a window it goes to the log.
-            Scene.Context.Set(new AutoplaySettings
+            scene.Context.Set(new AutoplaySettings
             {
-                Bot = options.Bot,
-                Progress = options.Headless ? Console.WriteLine : null,
-                ReportEverySeconds = options.ReportDir != null ? 3600f : 60f,
+                Bot = Options.Bot,
+                Progress = Options.Headless ? Console.WriteLine : null,
+                ReportEverySeconds = Options.ReportDir != null ? 3600f : 60f,
             });
         }
+        return scene;
     }
 
     public DesktopOptions Options { get; }
     public JsonPreferenceStore Preferences { get; }
     public FileResourceProvider Resources { get; }
     public Platform Platform { get; }
-    public Scene Scene { get; }
+    /// <summary>The game being played; a reset of progress replaces it.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>
+    /// After the player reset their progress, ends that game and builds a fresh one from the emptied store, which
+    /// saves as any new game does. Call between frames; true when <see cref="Scene"/> is a new game.
+    /// </summary>
+    public bool ReplaceIfReset()
+    {
+        if (Scene.Context.Get<ProgressReset>() is not { Requested: true }) return false;
+        Log.Info("Progress reset: a fresh game starts.");
+        Scene.Unload();
+        Scene = BuildScene();
+        return true;
+    }
 
     /// <summary>The seed of this game's random draws, chosen on the command line or drawn.</summary>
     public int Seed { get; }

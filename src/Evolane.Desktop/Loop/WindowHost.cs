@@ -122,6 +122,13 @@ public static class WindowHost
                 }
                 catch (Exception e) { scene.ReportFailure("The window loop", e); }
                 if (capture) break;
+                if (session.ReplaceIfReset())
+                {
+                    scene = session.Scene;
+                    loop = new EngineLoop(scene);
+                    input = new DesktopInput(scene);
+                    focus = new WindowStateWatch(scene);
+                }
                 pacer.Wait();
             }
 

@@ -5,16 +5,20 @@ namespace Evolane.Desktop.Rendering;
 /// <summary>One compiled variant of the surface shader with the raylib material that carries it.</summary>
 public sealed class ShaderVariant : IDisposable
 {
-    private ShaderVariant(Shader shader, Material material, int offsetLocation)
+    private ShaderVariant(Shader shader, Material material)
     {
         Shader = shader;
         Material = material;
-        OffsetLocation = offsetLocation;
+        OffsetLocation = Raylib.GetShaderLocation(shader, "texOffset");
+        FogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
+        FogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
     public Shader Shader { get; }
     public Material Material { get; }
     public int OffsetLocation { get; }
+    public int FogColorLocation { get; }
+    public int FogRangeLocation { get; }
 
     internal static unsafe ShaderVariant Compile(bool lit, bool textured)
     {
@@ -24,7 +28,7 @@ public sealed class ShaderVariant : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        return new ShaderVariant(shader, material, Raylib.GetShaderLocation(shader, "texOffset"));
+        return new ShaderVariant(shader, material);
     }
 
     public unsafe void Dispose()

@@ -4,7 +4,7 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// Our instanced surface shader in its variants: lit (a half-Lambert with one light from above and behind the
-/// camera) or unlit, each plain or textured. A variant is compiled the first time it is asked for, and each has
+/// camera) or unlit, each plain or textured, all fading with depth into the camera's haze. A variant is compiled the first time it is asked for, and each has
 /// its own raylib material whose colour and texture are set per draw.
 /// </summary>
 public sealed class SurfaceShaders : IDisposable
@@ -12,19 +12,22 @@ public sealed class SurfaceShaders : IDisposable
     internal const string VertexSource = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal; out vec2 fragUv;
+        out vec3 fragNormal; out vec2 fragUv; out float fragDepth;
         void main()
         {
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragUv = vertexTexCoord;
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+            // A perspective projection leaves the depth in front of the eye in w.
+            fragDepth = gl_Position.w;
         }
         """;
 
     // The light is given in the engine's world axes (x right, y up, z along the lane).
     internal const string FragmentSource = """
-        in vec3 fragNormal; in vec2 fragUv;
+        in vec3 fragNormal; in vec2 fragUv; in float fragDepth;
         uniform vec4 colDiffuse; uniform sampler2D texture0; uniform vec2 texOffset;
+        uniform vec3 fogColor; uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
@@ -36,6 +39,8 @@ public sealed class SurfaceShaders : IDisposable
             float l = 0.55 + 0.45 * max(dot(normalize(fragNormal), vec3(-0.35, 0.85, -0.4)), 0.0);
             c.rgb *= l;
         #endif
+            float haze = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            c.rgb = mix(c.rgb, fogColor, haze);
             finalColor = c;
         }
         """;

@@ -15,6 +15,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
 
+    private Vector3 m_fogColor;
+    private Vector2 m_fogRange;
+
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -25,6 +28,9 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground((camera?.BackgroundColor ?? new Engine.Color(0.5f, 0.75f, 1f)).ToRaylib());
         if (camera == null) return;
         camera.PixelSize = pixelSize;
+        var sky = camera.BackgroundColor;
+        m_fogColor = new Vector3(sky.R, sky.G, sky.B);
+        m_fogRange = new Vector2(camera.FogStart, camera.FogEnd);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -57,6 +63,10 @@ public sealed class WorldRenderer : IDisposable
                 var offset = key.TextureOffset;
                 Raylib.SetShaderValue(variant.Shader, variant.OffsetLocation, &offset, ShaderUniformDataType.Vec2);
             }
+            var fogColor = m_fogColor;
+            var fogRange = m_fogRange;
+            Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
             fixed (Matrix4x4* transforms = batch.Transforms)
                 Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
             DrawCalls++;

@@ -347,6 +347,18 @@ public sealed class Scene
         go.Scene = null;
     }
 
+    /// <summary>
+    /// Ends this game for good: every object is disabled and destroyed at once (its sounds stop, its handlers
+    /// let go), and no hook of it runs again. A host replacing the game calls this before dropping it.
+    /// </summary>
+    public void Unload()
+    {
+        using var context = Context.Enter();
+        m_delayedDestroys.Clear();
+        for (int i = m_roots.Count - 1; i >= 0; i--) Destroy(m_roots[i]);
+        FlushDestroys();
+    }
+
     // ---- finding --------------------------------------------------------------------------------------------
 
     /// <summary>The first active object with the tag, in hierarchy order; null when there is none.</summary>

@@ -15,6 +15,13 @@ public sealed class Camera : Component
 
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
+
+    /// <summary>
+    /// Depth in front of the camera where the haze begins and where it has become the background colour:
+    /// the world fades into the sky instead of ending at an edge. Both at or past the far clip: no haze.
+    /// </summary>
+    public float FogStart { get; set; } = 1000f;
+    public float FogEnd { get; set; } = 1000f;
     public Vector2 PixelSize { get; set; } = new(540, 960);
     public float Aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : 1f;
 

@@ -10,6 +10,8 @@ public sealed class BannerStrip
     private readonly RectTransform m_rect;
     private readonly Image m_back;
     private readonly Label m_title, m_badge;
+    private int m_creative;
+    private bool m_test;
 
     private BannerStrip(Canvas canvas, GameObject root, Image back, Label title, Label badge)
     {
@@ -39,16 +41,29 @@ public sealed class BannerStrip
 
     public void Show(AdSize size, AdPosition position, int creative, bool test)
     {
-        var loc = Localization.Use;
+        m_creative = creative;
+        m_test = test;
         m_back.Color = AdvertCreatives.Backgrounds[creative];
-        m_title.Text = loc.Translate(AdvertCreatives.TitleKeys[creative]);
-        m_badge.Text = loc.Translate(test ? TranslationKeys.TestAdShort : TranslationKeys.AdShort);
+        DrawTexts();
         Place(size, position);
         Root.Transform.SetAsLastSibling();
+        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += DrawTexts;
         Root.SetActive(true);
     }
 
-    public void Hide() => Root.SetActive(false);
+    public void Hide()
+    {
+        if (Root.ActiveSelf) Localization.Use.onUpdateLocalization -= DrawTexts;
+        Root.SetActive(false);
+    }
+
+    // A banner on screen follows a language switch like the rest of the picture.
+    private void DrawTexts()
+    {
+        var loc = Localization.Use;
+        m_title.Text = loc.Translate(AdvertCreatives.TitleKeys[m_creative]);
+        m_badge.Text = loc.Translate(m_test ? TranslationKeys.TestAdShort : TranslationKeys.AdShort);
+    }
 
     private void Place(AdSize size, AdPosition position)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Evolane.Engine;
 
@@ -42,6 +41,7 @@ public abstract class BoostCountdown : Component
         timer = Duration;
         Fill.FillAmount = 1f;
         RefreshLabel();
+        Localization.Use.onUpdateLocalization += RefreshLabel;
         BoostStarted();
     }
 
@@ -58,7 +58,11 @@ public abstract class BoostCountdown : Component
         if (timer <= 0f) GameObject.SetActive(false);
     }
 
-    protected override void OnDisabled() => BoostStopped();
+    protected override void OnDisabled()
+    {
+        Localization.Use.onUpdateLocalization -= RefreshLabel;
+        BoostStopped();
+    }
 
     // PERF: runs every step of a boost, so the text is formatted into a reused buffer and a new string is made
     // only when the shown text changes.
@@ -76,9 +80,12 @@ public abstract class BoostCountdown : Component
             label.Text = source;
             return;
         }
-        if (!m_buffer.AsSpan().TryWrite(CultureInfo.CurrentCulture, m_format, out int written, timer))
+        // Whole seconds rounded up: the label reads 1s until the boost is over, never 0s while it still runs.
+        int seconds = (int)MathF.Ceiling(timer);
+        var culture = Localization.Use.Culture;
+        if (!m_buffer.AsSpan().TryWrite(culture, m_format, out int written, seconds))
         {
-            label.Text = string.Format(CultureInfo.CurrentCulture, m_format, timer);
+            label.Text = string.Format(culture, m_format, seconds);
             return;
         }
         var text = m_buffer.AsSpan(0, written);

@@ -3,8 +3,8 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// The fixed captions of a panel, by translation key. They are looked up each time the panel opens, so they
-/// follow the language chosen since the scene was built.
+/// The fixed captions of a panel, by translation key. They are looked up each time the panel opens and again
+/// whenever the language changes while it is open.
 /// </summary>
 public sealed class PanelTexts : Component
 {
@@ -17,7 +17,13 @@ public sealed class PanelTexts : Component
         return this;
     }
 
-    protected override void OnEnabled() => Refresh();
+    protected override void OnEnabled()
+    {
+        Localization.Use.onUpdateLocalization += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Refresh;
 
     public void Refresh()
     {

@@ -46,6 +46,18 @@ public sealed class CoinManager : Component
 
     private static SaveData Store => SaveData.Use;
 
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawBalance;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawBalance;
+
+    // A new language may write the same balance differently (1.50k, 1,50k).
+    private void RedrawBalance()
+    {
+        if (Stage != ComponentStage.Started) return;
+        m_shownCoins = float.NaN;
+        UpdateCoinText();
+    }
+
     protected override void OnStart()
     {
         CreateValueTextPool();
@@ -165,5 +177,6 @@ public sealed class CoinManager : Component
         loseIt?.SetActive(false);
     }
 
-    private string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Scene.Platform.System.Culture);
+    // Figures are written the way the chosen language writes them, like every other number on screen.
+    private static string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Localization.Use.Culture);
 }

@@ -63,12 +63,21 @@ public sealed partial class UpdateUpgradePanels
         return l == at.X || l == at.Y || l == at.Z || l == at.W;
     }
 
+    /// <summary>A new language redraws the three cards' level and price lines with the levels they show.</summary>
+    private void RedrawLevelLabels()
+    {
+        SetLevelLabels(incomeUpdateLevelText, incomeUpdateCostText, incomeUpdateLevel, incomeUpdateLevelCost);
+        SetLevelLabels(speedUpdateLevelText, speedUpdateCostText, speedUpdateLevel, speedUpdateLevelCost);
+        SetLevelLabels(animalUpdateLevelText, animalUpdateCostText, animalUpdateLevel, animalUpdateLevelCost);
+    }
+
     private void SetLevelLabels(Label levelText, Label costText, int level, int cost)
     {
-        try { levelText.Text = string.Format(Scene.Platform.System.Culture, LevelFormat(), level); }
+        var culture = Localization.Use.Culture;
+        try { levelText.Text = string.Format(culture, LevelFormat(), level); }
         catch (FormatException) { }
         // Prices are whole coins and never reach a million: every digit fits on the card.
-        costText.Text = cost.ToString(Scene.Platform.System.Culture);
+        costText.Text = cost.ToString(culture);
     }
 
     /// <summary>
@@ -133,5 +142,5 @@ public sealed partial class UpdateUpgradePanels
     /// <summary>The runner's resting speed changed outside the upgrades (its first drag).</summary>
     public void CheckSpeed() => speedUnlock = Store.GetFloat("speed-player", 0);
 
-    public string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Scene.Platform.System.Culture);
+    public string FloatToShortString(float value) => ShortNumber.FloatToShortString(value, Localization.Use.Culture);
 }

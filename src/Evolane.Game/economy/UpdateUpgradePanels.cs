@@ -85,6 +85,10 @@ public sealed partial class UpdateUpgradePanels : Component
         CheckPossibilityToUpdateAnimal();
     }
 
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawLevelLabels;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawLevelLabels;
+
     protected override void OnStart()
     {
         if (!firstPlay) CalculateOfflineIncome();

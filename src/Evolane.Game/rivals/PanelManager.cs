@@ -23,6 +23,25 @@ public sealed class PanelManager : Component
     public List<float> completeDistanceList = new();
     public bool isTimeToFinishPanel;
     private float timeBeforeActivePanel = PanelDelay;
+    private int m_shownStage;
+
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawResults;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawResults;
+
+    // The results on screen follow a new language with the stage they show.
+    private void RedrawResults()
+    {
+        if (finishPanel != null && finishPanel.ActiveSelf) ShowResults(m_shownStage);
+    }
+
+    private void ShowResults(int completed)
+    {
+        m_shownStage = completed;
+        var culture = Localization.Use.Culture;
+        occupiedPlaceText.Text = string.Format(culture, "#{0}", PlaceAfter(completed));
+        completeDistanceText.Text = RunText.Format(culture, "COMPLETE-DISTANCE", DistanceAfter(completed));
+    }
 
     protected override void OnStart()
     {
@@ -51,9 +70,7 @@ public sealed class PanelManager : Component
         var store = SaveData.Use;
         // The clock has already moved the saved stage past the one just run.
         int completed = store.GetInt("current-stage", 0) - 1;
-        var culture = Scene.Platform.System.Culture;
-        occupiedPlaceText.Text = string.Format(culture, "#{0}", PlaceAfter(completed));
-        completeDistanceText.Text = RunText.Format(culture, "COMPLETE-DISTANCE", DistanceAfter(completed));
+        ShowResults(completed);
         finishPanel.SetActive(true);
         SkyManager.Use.SetSkyColor();
         GroundPool.Use.DestroyFinishAndGrounds();

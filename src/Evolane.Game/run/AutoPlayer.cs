@@ -172,12 +172,13 @@ public sealed class AutoPlayer : Component
     {
         x = 0;
         float best = LookAhead;
-        var tiles = GroundPool.Use.poolParent;
+        var pool = GroundPool.Use;
+        var tiles = pool.poolParent;
         for (int t = 0; t < tiles.ChildCount; t++)
         {
             var tile = tiles.GetChild(t);
             float start = tile.Position.Z;
-            if (start > from.Z + LookAhead || start + GroundPool.TileLength < from.Z) continue;
+            if (start > from.Z + LookAhead || start + pool.tileLength < from.Z) continue;
             var coins = tile.GetChild(GroundPool.CoinGroupChild);
             for (int i = 0; i < coins.ChildCount; i++)
             {

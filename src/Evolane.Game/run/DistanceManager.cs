@@ -38,6 +38,9 @@ public sealed class DistanceManager : Component
     private int m_shownTenths = -1;
     private int m_shownStage = -1;
 
+    // The stage the label names: the clock moves the saved stage on before the player continues.
+    private int m_labelStage;
+
     /// <summary>Elapsed running time of the current stage in seconds.</summary>
     public float TimeLeft => timeLeft;
 
@@ -51,6 +54,22 @@ public sealed class DistanceManager : Component
 
     /// <summary>Nominal length of stage <paramref name="stage"/> (1-based); past the table the same rule goes on.</summary>
     public static float StageLength(int stage) => (float)Math.Round(0.2 + 0.7 * (Math.Max(stage, 1) - 1), 1);
+
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Redraw;
+
+    /// <summary>
+    /// A new language redraws both labels at once with what they showed: the stage label keeps the number it
+    /// had (after the time is up it still names the stage being finished), the read-out the distance run.
+    /// </summary>
+    private void Redraw()
+    {
+        if (Stage != ComponentStage.Started) return;
+        DrawStageLabel();
+        m_shownTenths = -1;
+        ShowDistance();
+    }
 
     protected override void OnStart()
     {
@@ -74,8 +93,11 @@ public sealed class DistanceManager : Component
         currentRoadSpawn = SaveData.Use.GetInt("current-road", 0);
         stageText.Color = RoadLabelColors.Text(currentRoadSpawn);
         if (outline != null) outline.EffectColor = RoadLabelColors.Outline(currentRoadSpawn);
-        stageText.Text = RunText.Format(Scene.Platform.System.Culture, "STAGE", currentStage);
+        m_labelStage = currentStage;
+        DrawStageLabel();
     }
+
+    private void DrawStageLabel() => stageText.Text = RunText.Format(Localization.Use.Culture, "STAGE", m_labelStage);
 
     public void ResetDistance()
     {
@@ -85,7 +107,15 @@ public sealed class DistanceManager : Component
         WriteSlider();
     }
 
-    public void SetCompliteDistance() => SaveData.Use.SetFloat("time-left-distance", timeLeft);
+    /// <summary>
+    /// Saves the elapsed stage time. Until the first start has read the saved value there is nothing of this
+    /// game's own to save, and writing the empty clock would throw the stage's progress away.
+    /// </summary>
+    public void SetCompliteDistance()
+    {
+        if (Stage != ComponentStage.Started) return;
+        SaveData.Use.SetFloat("time-left-distance", timeLeft);
+    }
 
     protected override void OnPhysicsStep() => DistanceShow();
 
@@ -130,7 +160,7 @@ public sealed class DistanceManager : Component
         if (tenths == m_shownTenths && currentStage == m_shownStage) return;
         m_shownTenths = tenths;
         m_shownStage = currentStage;
-        distanceText.Text = RunText.Format(Scene.Platform.System.Culture, "DISTANCE", tenths / 10.0, currentDistance);
+        distanceText.Text = RunText.Format(Localization.Use.Culture, "DISTANCE", tenths / 10.0, currentDistance);
     }
 
     private void CheckEnd()

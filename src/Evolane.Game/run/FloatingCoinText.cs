@@ -19,6 +19,7 @@ public abstract class FloatingCoinText : Component
 
     // Pickups come many times a second; the text is only rebuilt when the amount shown changes.
     private double m_shownValue = double.NaN;
+    private System.Globalization.CultureInfo? m_shownCulture;
     private RectTransform? m_rect;
 
     /// <summary>How many coins' worth the text shows.</summary>
@@ -41,10 +42,12 @@ public abstract class FloatingCoinText : Component
         coinsPerOne = SavedKeys.Float("coin-per-one");
         if (BoostManager.Use.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
         double value = Math.Round((double)(coinsPerOne * ValueFactor), 1, MidpointRounding.ToEven);
-        if (!value.Equals(m_shownValue))
+        var culture = Localization.Use.Culture;
+        if (!value.Equals(m_shownValue) || !ReferenceEquals(culture, m_shownCulture))
         {
             m_shownValue = value;
-            text.Text = string.Format(Scene.Platform.System.Culture, "+{0}", value);
+            m_shownCulture = culture;
+            text.Text = string.Format(culture, "+{0}", value);
         }
         text.Color = color;
         textCanvas.Alpha = 1;

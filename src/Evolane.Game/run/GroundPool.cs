@@ -4,14 +4,16 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// Lays the lane: a fixed row of 150-unit tiles of one road, each with its coins and speed tracks (and on the
-/// sea roads sharks, ice and submarines far below). The tile the runner leaves jumps to the front with its
-/// pieces scattered anew, so nothing is created while running. At a stage's end the finish line goes to the
-/// front of the row and the next road's row is laid beyond it; the old row goes when the results open.
+/// Lays the lane: a fixed row of tiles of one road (their length is the designer's), each with its coins and
+/// speed tracks (and on the sea roads sharks, ice and submarines far below). The tile the runner leaves jumps
+/// to the front with its pieces scattered anew, so nothing is created while running. At a stage's end the
+/// finish line goes to the front of the row and the next road's row is laid beyond it; the old row goes when
+/// the results open.
 /// </summary>
 public sealed class GroundPool : Component
 {
-    public const float TileLength = 150f;
+    /// <summary>The tile length the placement rules of the pieces were drawn up for; other lengths scale them.</summary>
+    public const float RuleTileLength = 150f;
 
     // Child indices of a tile template.
     public const int EndMarkerChild = 0, CoinGroupChild = 1, TrackGroupChild = 2, SharkGroupChild = 3,
@@ -30,6 +32,8 @@ public sealed class GroundPool : Component
     public Prefab coinPrefab = null!, finishPrefab = null!, sharkPrefab = null!;
     public List<Prefab> trackPrefabs = new(), icePrefabs = new(), submarinePrefabs = new();
     private Vector3 nextSpawnPoint;
+    /// <summary>Length of every tile along the lane; the end marker of each template lies this far ahead.</summary>
+    public float tileLength = RuleTileLength;
     public int poolGroundCount, poolCoinCount, poolTrackCount, poolIceCount, poolSharkCount, poolSubmarineCount;
     private int adder;
     private int currentRoadSpawn;
@@ -90,7 +94,7 @@ public sealed class GroundPool : Component
             ShuffleSubmarine(ground);
         }
         ground.SetActive(true);
-        ground.Transform.Position += new Vector3(0, 0, poolGroundCount * TileLength);
+        ground.Transform.Position += new Vector3(0, 0, poolGroundCount * tileLength);
         nextSpawnPoint = ground.Transform.GetChild(EndMarkerChild).Position;
         currentPoolElementID++;
         if (currentPoolElementID > poolParent.ChildCount - 1) currentPoolElementID = 0;
@@ -101,7 +105,7 @@ public sealed class GroundPool : Component
         if (!canSpawnFinish) return;
         canSpawnFinish = false;
         DistanceManager.Use.goFinishSpawn = false;
-        finish = Scene.Instantiate(finishPrefab, ground.Transform.Position + new Vector3(0, 3, TileLength),
+        finish = Scene.Instantiate(finishPrefab, ground.Transform.Position + new Vector3(0, 3, tileLength),
             MathUtil.Euler(0, 45, 0), finishParentGlobal);
         if (!roadSpawnedAfterFinish) CreateGoundsAfterFinish();
     }
@@ -131,16 +135,21 @@ public sealed class GroundPool : Component
         if (finish != null) Scene.Destroy(finish, 1f);
     }
 
-    private Vector3 CoinOffset(float minX) => new(0.5f * Random.Range(minX, 7f), 1.1f, 2 * Random.Range(0, 72));
+    // The pieces keep their places relative to the tile: the rules' steps along z shrink or grow with the tile.
+    private float Scale => tileLength / RuleTileLength;
+
+    private int Along(int ruleValue) => (int)MathF.Round(ruleValue * Scale);
+
+    private Vector3 CoinOffset(float minX) => new(0.5f * Random.Range(minX, 7f), 1.1f, 2 * Random.Range(0, Math.Max(1, Along(72))));
 
     private Vector3 TrackOffset(int nearMin, int nearMax) =>
-        new(0.5f * Random.Range(-5f, 7f), 0.05f, Random.Range(nearMin, nearMax) + adder + Random.Range(-8, 10));
+        new(0.5f * Random.Range(-5f, 7f), 0.05f, Scale * (Random.Range(nearMin, nearMax) + adder + Random.Range(-8, 10)));
 
-    private Vector3 SharkOffset() => new(Random.Range(-3, 3), Random.Range(-15, -6), Random.Range(0, 150));
+    private Vector3 SharkOffset() => new(Random.Range(-3, 3), Random.Range(-15, -6), Random.Range(0, Along(150)));
 
-    private Vector3 IceOffset() => new(Random.Range(-5, 5), Random.Range(-17, -15), Random.Range(110, 150));
+    private Vector3 IceOffset() => new(Random.Range(-5, 5), Random.Range(-17, -15), Random.Range(Along(110), Along(150)));
 
-    private Vector3 SubmarineOffset() => new(Random.Range(-5, 5), Random.Range(-15, -7), Random.Range(0, 150));
+    private Vector3 SubmarineOffset() => new(Random.Range(-5, 5), Random.Range(-15, -7), Random.Range(0, Along(150)));
 
     private Quaternion Turn() => MathUtil.Euler(0, Random.Range(-180, 180), 0);
 

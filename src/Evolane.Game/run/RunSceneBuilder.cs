@@ -10,9 +10,18 @@ namespace Evolane.Game;
 /// </summary>
 public static class RunSceneBuilder
 {
-    // The designer's values of the lane pool: three tiles keep the row's end at least 300 units ahead.
-    public const int PoolGroundCount = 3, PoolCoinCount = 30, PoolTrackCount = 5;
-    public const int PoolSharkCount = 3, PoolIceCount = 3, PoolSubmarineCount = 2;
+    // The designer's values of the lane. The finish line is laid at the row's far end one second before the
+    // bar fills, so the row's length decides how long the runner runs on with a full bar: three 24-unit tiles
+    // put it 48 to 72 units ahead, about eight seconds at the starting speed and five after a few speed
+    // levels. The row's end is never nearer than two tiles; the haze has swallowed the lane before that
+    // (depth is along the camera's view, which looks down 22 degrees from 9.2 behind the runner), and
+    // nothing past the haze is drawn.
+    public const float TileLength = 24f;
+    public const int PoolGroundCount = 3, PoolCoinCount = 5, PoolTrackCount = 1;
+    public const int PoolSharkCount = 1, PoolIceCount = 1, PoolSubmarineCount = 1;
+
+    /// <summary>Where the haze starts and where it is whole, and the draw distance, as depths in front of the camera.</summary>
+    public const float FogStart = 22f, FogEnd = 54f, DrawDistance = 58f;
 
     /// <summary>The camera's place behind and above the runner at start, and its downward tilt.</summary>
     public static readonly Vector3 CameraOffset = new(0, 6.2f, -9.2f);
@@ -51,6 +60,9 @@ public static class RunSceneBuilder
         go.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0, 0);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Looks.SkyColor(0);
+        camera.FogStart = FogStart;
+        camera.FogEnd = FogEnd;
+        camera.FarClip = DrawDistance;
         parts.Register(go.AddComponent<CameraMove>());
         return camera;
     }
@@ -93,7 +105,7 @@ public static class RunSceneBuilder
         var pool = lane.AddComponent<GroundPool>();
         pool.poolParent = tiles.Transform;
         pool.finishParentGlobal = finishes.Transform;
-        for (int road = 0; road < Looks.RoadCount; road++) pool.groundPrefabs.Add(RunTemplates.Tile(road));
+        for (int road = 0; road < Looks.RoadCount; road++) pool.groundPrefabs.Add(RunTemplates.Tile(road, TileLength));
         pool.coinPrefab = RunTemplates.Coin(parts.Config);
         pool.finishPrefab = RunTemplates.Finish();
         pool.sharkPrefab = RunTemplates.Shark();
@@ -108,6 +120,7 @@ public static class RunSceneBuilder
         scroller.materialSlow = slow.Material;
         scroller.materialFast = fast.Material;
 
+        pool.tileLength = TileLength;
         pool.poolGroundCount = PoolGroundCount;
         pool.poolCoinCount = PoolCoinCount;
         pool.poolTrackCount = PoolTrackCount;

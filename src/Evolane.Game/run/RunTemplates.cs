@@ -18,22 +18,22 @@ public static class RunTemplates
     public const int IceVariants = 3, SubmarineVariants = 2;
 
     /// <summary>
-    /// A tile of <paramref name="road"/>: the end marker 150 ahead, the piece groups at their fixed child
+    /// A tile of <paramref name="road"/>, <paramref name="length"/> long: the end marker that far ahead, the piece groups at their fixed child
     /// indices, and a trigger volume over the whole tile whose exit by the runner recycles the pool.
     /// </summary>
-    public static Prefab Tile(int road) => new($"Tile{road}", () =>
+    public static Prefab Tile(int road, float length) => new($"Tile{road}", () =>
     {
         var tile = new GameObject($"Tile{road}");
         string[] groups = { "End", "Coins", "Tracks", "Sharks", "Ice", "Spare5", "Spare6", "Submarines" };
         foreach (var name in groups) new GameObject(name).Transform.SetParent(tile.Transform, keepWorld: false);
-        tile.Transform.GetChild(GroundPool.EndMarkerChild).LocalPosition = new Vector3(0, 0, GroundPool.TileLength);
+        tile.Transform.GetChild(GroundPool.EndMarkerChild).LocalPosition = new Vector3(0, 0, length);
         // Tall enough to hold the runner standing on the finish line at the tile's seam.
         var volume = tile.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0, 3, GroundPool.TileLength / 2);
-        volume.Size = new Vector3(9, 8, GroundPool.TileLength);
+        volume.Center = new Vector3(0, 3, length / 2);
+        volume.Size = new Vector3(9, 8, length);
         tile.AddComponent<GroundTileTest>();
-        Looks.AddTileGround(tile, road);
+        Looks.AddTileGround(tile, road, length);
         return tile;
     });
 

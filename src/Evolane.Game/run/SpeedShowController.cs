@@ -46,6 +46,17 @@ public sealed class SpeedShowController : Component
     private string? m_textsPattern;
     private CultureInfo? m_textsCulture;
 
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Redraw;
+
+    // The figure has not changed but its words and number format have.
+    private void Redraw()
+    {
+        if (double.IsNaN(m_shown)) return;
+        speedCounter.Text = TextOf(m_shown);
+    }
+
     protected override void OnStart()
     {
         speedUnlock = SavedKeys.Float("speed-player");
@@ -65,7 +76,7 @@ public sealed class SpeedShowController : Component
 
     private string TextOf(double shown)
     {
-        var culture = Scene.Platform.System.Culture;
+        var culture = Localization.Use.Culture;
         var pattern = Localization.Use.Translate(TranslationKeys.Speedo);
         if (!ReferenceEquals(pattern, m_textsPattern) || !ReferenceEquals(culture, m_textsCulture))
         {

@@ -2,12 +2,18 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>A fixed label of the run's HUD, translated once the store has loaded the language.</summary>
+/// <summary>A fixed label of the run's HUD, translated once the store has loaded the language and again on every change.</summary>
 public sealed class TranslatedCaption : Component
 {
     public string key = "";
 
-    protected override void OnStart()
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Draw;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Draw;
+
+    protected override void OnStart() => Draw();
+
+    private void Draw()
     {
         var label = GetComponent<Label>();
         if (label != null) label.Text = Localization.Use.Translate(key);

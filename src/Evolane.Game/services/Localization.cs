@@ -1,3 +1,4 @@
+using System.Globalization;
 using Evolane.Engine;
 
 namespace Evolane.Game;
@@ -37,6 +38,12 @@ public sealed class Localization
         }
     }
 
+    /// <summary>
+    /// The number format of the loaded language (its decimal separator, its digit groups), so that figures read
+    /// the way the words around them do whatever the computer's own region is. Invariant until a language loads.
+    /// </summary>
+    public CultureInfo Culture { get; private set; } = CultureInfo.InvariantCulture;
+
     /// <summary>Subscribers run in the order they subscribed; removing takes out the same object and method.</summary>
     public event UpdateLocalizationHandler onUpdateLocalization
     {
@@ -58,11 +65,13 @@ public sealed class Localization
         var code = save.GetString("language", "en");
         if (IsLanguageCode(code))
         {
+            Culture = CultureOf(code);
             var text = save.Scene.Platform.Resources.LoadText(string.Format(ResourcePath, code));
             if (text != null) Parse(text, m_data);
         }
         else
         {
+            Culture = CultureInfo.InvariantCulture;
             Log.Warning($"Localization: '{code}' is not a language code; texts stay untranslated.");
         }
         // A label may unsubscribe while it redraws (its panel closes), so walk a copy. One faulty subscriber must
@@ -98,6 +107,12 @@ public sealed class Localization
             }
             into.TryAdd(key, value);
         }
+    }
+
+    private static CultureInfo CultureOf(string code)
+    {
+        try { return CultureInfo.GetCultureInfo(code); }
+        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
     }
 
     // The code comes from the save file and becomes part of a resource path: letters, digits, hyphens and

@@ -101,24 +101,10 @@ public static class ServicesSceneBuilder
         var text = Ui.Label(root.Transform, "Question", "", 24, Ink);
         Translated(text, TranslationKeys.ResetConfirm);
         Ui.RectOf(text).Stretch(30, 160, 30, 380);
-        var done = Ui.Label(root.Transform, "Done", "", 24, Danger);
-        Translated(done, TranslationKeys.ResetDone);
-        Ui.RectOf(done).Stretch(30, 160, 30, 380);
-        done.GameObject.SetActive(false);
         var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
         var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
-        yes.AddListener(() =>
-        {
-            SaveData.Use.DeleteSaveData();
-            text.GameObject.SetActive(false);
-            done.GameObject.SetActive(true);
-            yes.GameObject.SetActive(false);
-            // Nothing is left to cancel: the one button left closes, in the middle.
-            Ui.RectOf(no).AnchoredPosition = new Vector2(135, 420);
-            var caption = no.Transform.GetChild(0).GameObject.GetComponent<Translate>()!;
-            caption.Key = TranslationKeys.Close;
-            caption.TranslateByKey();
-        });
+        // The fresh game replaces this one, panel and all, before the next frame.
+        yes.AddListener(() => ProgressReset.Use.Request());
         no.Role = ButtonRole.Cancel;
         no.AddListener(() => root.SetActive(false));
         root.SetActive(false);

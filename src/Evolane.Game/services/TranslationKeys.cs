@@ -89,7 +89,6 @@ public static class TranslationKeys
     public const string ResetProgress = "RESET-PROGRESS";
     public const string ResetConfirm = "RESET-CONFIRM";
     public const string Reset = "RESET";
-    public const string ResetDone = "RESET-DONE";
     public const string Cancel = "CANCEL";
     public const string Play = "PLAY";
     public const string Paused = "PAUSED";

@@ -18,5 +18,6 @@ public static class StateSceneBuilder
         audio.OpeningAmbient = "wind";
         audio.OpeningAmbientVolume = 0.2f;
         parts.AddManager<SaveData>("SaveData");
+        parts.Scene.Context.Set(new ProgressReset());
     }
 }

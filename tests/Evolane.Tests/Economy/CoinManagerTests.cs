@@ -21,13 +21,16 @@ public class CoinManagerTests
         Assert.Equal(new Vector2(canvasWidth - distanceShortfall, 132), coins.distanceRect!.SizeDelta);
     }
 
-    [Fact]
-    public void TheBalanceFollowsTheCultureDecimalSeparator()
+    [Theory]
+    // The chosen language's decimal separator, whatever the computer's region.
+    [InlineData("ru", "en-US", "1,23k")]
+    [InlineData("en", "ru-RU", "1.23k")]
+    public void TheBalanceFollowsTheLanguagesDecimalSeparator(string language, string region, string shown)
     {
-        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(1234),
-            beforeStart: f => f.System.Culture = System.Globalization.CultureInfo.GetCultureInfo("ru-RU"));
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(1234, ("language", language)),
+            beforeStart: f => f.System.Culture = System.Globalization.CultureInfo.GetCultureInfo(region));
         game.Ticks(1);
-        Assert.Equal("1,23k", game.Coins.coinsCounter.Text);
+        Assert.Equal(shown, game.Coins.coinsCounter.Text);
     }
 
     private static EconomyFixture OfflineOffer(int amount)

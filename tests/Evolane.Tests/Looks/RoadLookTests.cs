@@ -8,7 +8,7 @@ public class RoadLookTests
     private static GameObject Tile(int road)
     {
         var tile = new GameObject("Tile");
-        Evolane.Game.Looks.AddTileGround(tile, road);
+        Evolane.Game.Looks.AddTileGround(tile, road, RunSceneBuilder.TileLength);
         return tile;
     }
 
@@ -27,7 +27,7 @@ public class RoadLookTests
             {
                 var (min, max) = LookProbe.Box(r);
                 // Nothing may stand up where the runner runs (x -3.5 to 3.5, the whole tile long).
-                bool overLane = max.X > -3.5f && min.X < 3.5f && max.Z > 0f && min.Z < 150f;
+                bool overLane = max.X > -3.5f && min.X < 3.5f && max.Z > 0f && min.Z < RunSceneBuilder.TileLength;
                 if (overLane) Assert.True(max.Y <= 0.03f, $"road {road}: a {r.Shape} rises to {max.Y} at x {min.X}..{max.X}, z {min.Z}..{max.Z}");
                 if (min.X <= -4f && max.X >= 4f && MathF.Abs(max.Y) < 0.01f) walkway.Add((min.Z, max.Z));
             }
@@ -40,7 +40,7 @@ public class RoadLookTests
                 Assert.True(from - reached < 1.3f, $"road {road}: the lane breaks off from {reached} to {from}");
                 reached = MathF.Max(reached, to);
             }
-            Assert.True(reached > 148.7f, $"road {road}: the lane ends at {reached}");
+            Assert.True(reached > RunSceneBuilder.TileLength - 1.3f, $"road {road}: the lane ends at {reached}");
         }
     }
 

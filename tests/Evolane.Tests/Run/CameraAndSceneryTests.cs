@@ -76,7 +76,8 @@ public class CameraAndSceneryTests
         game.Store.SetString("language", "ru");
         game.Runner.speed = 8.65f;
         game.Scene.Frame(game.Scene.Time.FixedDeltaTime);
-        Assert.Equal("17.3 км/ч", show.speedCounter.Text);
+        // Russian writes a decimal comma.
+        Assert.Equal("17,3 км/ч", show.speedCounter.Text);
     }
 
     [Fact]

@@ -9,6 +9,11 @@ public class GroundPoolTests
 
     private static Transform Group(Transform tile, int child) => tile.GetChild(child);
 
+    private const float L = RunSceneBuilder.TileLength;
+
+    // The placement rules were drawn up for 150-unit tiles; along the lane they scale with the tile.
+    private const float Scale = L / GroundPool.RuleTileLength;
+
     [Fact]
     public void TheRowStartsAtMinusTenWithCoinsAndTracksLaidByTheFirstPassRules()
     {
@@ -18,7 +23,7 @@ public class GroundPoolTests
         for (int i = 0; i < n; i++)
         {
             var tile = Tile(game, i);
-            Assert.Equal(-10 + 150f * i, tile.Position.Z);
+            Assert.Equal(-10 + L * i, tile.Position.Z, 3);
             var coins = Group(tile, GroundPool.CoinGroupChild);
             Assert.Equal(RunSceneBuilder.PoolCoinCount, coins.ChildCount);
             for (int c = 0; c < coins.ChildCount; c++)
@@ -26,15 +31,15 @@ public class GroundPoolTests
                 var local = coins.GetChild(c).LocalPosition;
                 Assert.InRange(local.X, -3.5f, 3.5f);
                 Assert.Equal(1.1f, local.Y, 4);
-                Assert.InRange(local.Z, 0, 142);
+                Assert.InRange(local.Z, 0, 2 * (MathF.Round(72 * Scale) - 1));
                 Assert.Equal(0, (int)local.Z % 2);
             }
             var tracks = Group(tile, GroundPool.TrackGroupChild);
             Assert.Equal(RunSceneBuilder.PoolTrackCount, tracks.ChildCount);
             for (int t = 0; t < tracks.ChildCount; t++)
-                Assert.InRange(tracks.GetChild(t).LocalPosition.Z, 27 * t + 18, 27 * t + 37);
+                Assert.InRange(tracks.GetChild(t).LocalPosition.Z, Scale * (27 * t + 18), Scale * (27 * t + 37));
         }
-        Assert.Equal(-10 + 150f * n, Tile(game, n - 1).GetChild(GroundPool.EndMarkerChild).Position.Z);
+        Assert.Equal(-10 + L * n, Tile(game, n - 1).GetChild(GroundPool.EndMarkerChild).Position.Z, 3);
     }
 
     [Theory]
@@ -70,13 +75,13 @@ public class GroundPoolTests
             float from = oldest.Position.Z;
             Assert.Equal(round % n, game.Pool.currentPoolElementID);
             game.Pool.TransformPos();
-            Assert.Equal(from + 150f * n, oldest.Position.Z);
+            Assert.Equal(from + L * n, oldest.Position.Z, 3);
             var coins = Group(oldest, GroundPool.CoinGroupChild);
             for (int c = 0; c < coins.ChildCount; c++) Assert.InRange(coins.GetChild(c).LocalPosition.X, -2.5f, 3.5f);
             var tracks = Group(oldest, GroundPool.TrackGroupChild);
-            for (int t = 0; t < tracks.ChildCount; t++) Assert.InRange(tracks.GetChild(t).LocalPosition.Z, 27 * t + 10, 27 * t + 30);
+            for (int t = 0; t < tracks.ChildCount; t++) Assert.InRange(tracks.GetChild(t).LocalPosition.Z, Scale * (27 * t + 10), Scale * (27 * t + 30));
         }
-        Assert.Equal(-10 + 150f * 2 * n, Tile(game, 0).Position.Z);
+        Assert.Equal(-10 + L * 2 * n, Tile(game, 0).Position.Z, 3);
     }
 
     [Fact]
@@ -102,7 +107,7 @@ public class GroundPoolTests
         var game = RunGame.Start(save => save["current-road"] = road.ToString());
         var pool = game.Pool;
         pool.TransformPos();
-        float front = pool.ground.Transform.Position.Z + 150;
+        float front = pool.ground.Transform.Position.Z + L;
         pool.canSpawnFinish = true;
         pool.isEndRoad = true;
         pool.CreateFinish();
@@ -149,6 +154,6 @@ public class GroundPoolTests
         Assert.Equal(recycled, game.Pool.currentPoolElementID);
         Assert.Equal(before, Enumerable.Range(0, game.Pool.poolParent.ChildCount).Select(i => Tile(game, i).Position.Z));
         float z = game.Runner.rbPlayer!.Position.Z;
-        Assert.Contains(before, start => start <= z && z < start + GroundPool.TileLength);
+        Assert.Contains(before, start => start <= z && z < start + game.Pool.tileLength);
     }
 }

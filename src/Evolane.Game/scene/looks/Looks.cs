@@ -50,10 +50,10 @@ public static class Looks
     public static void AddAnimal(GameObject root, int species, bool rival) => AnimalBuilder.Build(root.Transform, LookOf(species));
 
     /// <summary>
-    /// Adds the ground of one 150-unit tile of <paramref name="road"/> (its origin at the tile's start) as a
+    /// Adds the ground of one tile of <paramref name="road"/>, <paramref name="length"/> long (its origin at the tile's start) as a
     /// single child named "Ground", so the tile's own children keep their places.
     /// </summary>
-    public static void AddTileGround(GameObject tile, int road) => TileBuilder.Build(tile.Transform, RoadOf(road));
+    public static void AddTileGround(GameObject tile, int road, float length) => TileBuilder.Build(tile.Transform, RoadOf(road), length);
 
     /// <summary>The sky of <paramref name="road"/>; every road has its own.</summary>
     public static Color SkyColor(int road) => RoadOf(road).Sky;

@@ -4,48 +4,47 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// The ground of one tile: the lane (8 wide, 150 long from the tile's origin along +z, its top at y = 0),
+/// The ground of one tile: the lane (8 wide, the tile's length from its origin along +z, its top at y = 0),
 /// the edges and stripes that pass by quickly enough to feel the speed, the land or sea around it and
 /// what stands at the sides.
 /// </summary>
 internal static class TileBuilder
 {
-    public const float Length = 150f;
     public const float HalfWidth = 4f;
 
     /// <summary>Depth of the sea under the bridges, below everything that swims there.</summary>
     public const float SeaDepth = 20f;
 
-    public static void Build(Transform tile, RoadLook road)
+    public static void Build(Transform tile, RoadLook road, float length)
     {
         var ground = Shapes.Node(tile, "Ground", Vector3.Zero);
-        if (road.OverWater) Bridge(ground, road);
-        else Land(ground, road);
-        Decor(ground, road);
+        if (road.OverWater) Bridge(ground, road, length);
+        else Land(ground, road, length);
+        Decor(ground, road, length);
     }
 
     private static Material M(Color c) => Palette.Lit(c);
 
-    private static void Land(Transform g, RoadLook road)
+    private static void Land(Transform g, RoadLook road, float length)
     {
-        Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), new(0f, -0.5f, Length * 0.5f), new(HalfWidth * 2f, 1f, Length));
+        Shapes.Add(g, PrimitiveShape.Cube, M(road.Lane), new(0f, -0.5f, length * 0.5f), new(HalfWidth * 2f, 1f, length));
         for (int side = -1; side <= 1; side += 2)
-            Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(side * (HalfWidth + 60f), -0.04f, Length * 0.5f), new(120f, 1f, Length));
+            Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(side * (HalfWidth + 60f), -0.04f, length * 0.5f), new(120f, 1f, length));
 
         // Kerbs: a light strip broken every 6 units by a block of the second colour.
         var blocks = road.Glows ? Palette.Glow(road.EdgeB) : M(road.EdgeB);
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (HalfWidth + 0.25f);
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 0f, Length * 0.5f), new(0.5f, 0.3f, Length));
-            for (float z = 1.5f; z < Length; z += 6f)
+            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 0f, length * 0.5f), new(0.5f, 0.3f, length));
+            for (float z = 1.5f; z < length; z += 6f)
                 Shapes.Add(g, PrimitiveShape.Cube, blocks, new(x, 0f, z), new(0.52f, 0.32f, 3f));
         }
-        for (float z = 5f; z < Length; z += 10f)
+        for (float z = 5f; z < length; z += 10f)
             Shapes.Add(g, PrimitiveShape.Cube, M(road.Marking), new(0f, 0.005f, z), new(0.18f, 0.02f, 3.5f));
     }
 
-    private static void Bridge(Transform g, RoadLook road)
+    private static void Bridge(Transform g, RoadLook road, float length)
     {
         const float deckHalf = HalfWidth + 0.2f;
         var deck = M(road.Lane);
@@ -54,15 +53,15 @@ internal static class TileBuilder
         switch (road.Deck)
         {
             case DeckKind.Planks:
-                for (float z = 0.55f; z < Length; z += 2f, n++)
+                for (float z = 0.55f; z < length; z += 2f, n++)
                     Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 1.1f));
                 break;
             case DeckKind.Floes:
-                for (float z = 1.7f; z < Length; z += 4f, n++)
+                for (float z = 1.7f; z < length; z += 4f, n++)
                     Shapes.Add(g, PrimitiveShape.Cylinder, n % 3 == 0 ? seam : deck, new(n % 2 == 0 ? 0.3f : -0.3f, -0.15f, z), new(deckHalf * 2.2f, 0.3f, 3.4f));
                 break;
             case DeckKind.Logs:
-                for (float z = 0.3f; z < Length; z += 1.8f, n++)
+                for (float z = 0.3f; z < length; z += 1.8f, n++)
                     Shapes.Add(g, PrimitiveShape.Cylinder, n % 5 == 0 ? seam : deck, new(0f, -0.28f, z), new(0.56f, deckHalf * 2f, 0.56f), Shapes.TurnZ(90f));
                 break;
         }
@@ -71,32 +70,32 @@ internal static class TileBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (HalfWidth + 0.3f);
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.Pier), new(side * (deckHalf - 0.2f), -0.45f, Length * 0.5f), new(0.4f, 0.4f, Length));
-            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 1f, Length * 0.5f), new(0.18f, 0.18f, Length));
-            for (float z = 6.25f; z < Length; z += 12.5f)
+            Shapes.Add(g, PrimitiveShape.Cube, M(road.Pier), new(side * (deckHalf - 0.2f), -0.45f, length * 0.5f), new(0.4f, 0.4f, length));
+            Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeA), new(x, 1f, length * 0.5f), new(0.18f, 0.18f, length));
+            for (float z = 6.25f; z < length; z += 12.5f)
                 Shapes.Add(g, PrimitiveShape.Cube, M(road.EdgeB), new(x, 0.45f, z), new(0.24f, 1.1f, 0.24f));
         }
 
         // Piers from the sea floor up to the stringers, so the drop below reads as height.
-        for (float z = 18.75f; z < Length; z += 37.5f)
+        for (float z = 18.75f; z < length; z += 37.5f)
             for (int side = -1; side <= 1; side += 2)
                 Shapes.Add(g, PrimitiveShape.Cylinder, M(road.Pier), new(side * (deckHalf - 0.2f), -SeaDepth * 0.5f - 0.5f, z), new(0.9f, SeaDepth, 0.9f));
-        Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(0f, -SeaDepth, Length * 0.5f), new(260f, 1f, Length));
+        Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(0f, -SeaDepth, length * 0.5f), new(260f, 1f, length));
     }
 
-    private static void Decor(Transform g, RoadLook road)
+    private static void Decor(Transform g, RoadLook road, float length)
     {
         // Fixed jitter, the same for every tile: scenery must not draw from the game's random numbers.
         int i = 0;
         float spacing = road.OverWater ? 30f : 15f;
-        for (float z = spacing * 0.5f; z < Length; z += spacing, i++)
+        for (float z = spacing * 0.5f; z < length; z += spacing, i++)
         {
             for (int side = -1; side <= 1; side += 2)
             {
                 float jitter = Jitter(i * 2 + (side + 1) / 2);
                 float k = 0.8f + 0.45f * jitter;
                 float along = z + (side > 0 ? spacing * 0.5f : 0f);
-                if (along >= Length) continue;
+                if (along >= length) continue;
                 if (road.OverWater)
                 {
                     var at = new Vector3(side * (HalfWidth + 1.9f), 0f, along);
@@ -110,7 +109,7 @@ internal static class TileBuilder
             }
         }
         if (!road.OverWater)
-            for (float z = 12.5f; z < Length; z += 25f)
+            for (float z = 12.5f; z < length; z += 25f)
                 for (int side = -1; side <= 1; side += 2)
                     Backdrop(g, road, new Vector3(side * (26f + 10f * Jitter((int)z + side)), 0f, z + side * 6f), 0.8f + 0.5f * Jitter((int)z * 3 + side));
     }
