@@ -23,8 +23,8 @@ public sealed class CanvasRenderer
         m_sprites = sprites;
     }
 
-    /// <summary>Draws every element of the laid-out UI, bottom first.</summary>
-    public void Draw(CanvasOrder order, SpriteLibrary sprites)
+    /// <summary>Draws every element of the laid-out UI, bottom first, leaving out the images <paramref name="cover"/> found covered.</summary>
+    public void Draw(CanvasOrder order, SpriteLibrary sprites, UiCover cover)
     {
         m_library = sprites;
         for (int e = 0; e < order.Count; e++)
@@ -35,7 +35,7 @@ public sealed class CanvasRenderer
             {
                 switch (components[i])
                 {
-                    case Image { Enabled: true } image: DrawImage(image, element.Screen, element.Alpha); break;
+                    case Image { Enabled: true } image when !cover.Hides(e, image): DrawImage(image, element.Screen, element.Alpha); break;
                     case Slider { Enabled: true } slider: DrawSlider(slider, element.Screen, element.Alpha); break;
                     case Toggle { Enabled: true } toggle: DrawSwitch(toggle, element.Screen, element.Alpha); break;
                     case Label { Enabled: true } label: DrawLabel(label, element.Screen, element.Scale, element.Alpha); break;

@@ -58,6 +58,7 @@ public static class WindowHost
             var worldLabels = new WorldLabelRenderer(text, sprites);
             var snapshot = new SceneSnapshot();
             var ui = new CanvasOrder();
+            var cover = new UiCover();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -101,13 +102,15 @@ public static class WindowHost
                     try
                     {
                         snapshot.Collect(scene);
+                        // The interface is laid out first, so that the world is not shaded where it will lie opaquely.
+                        ui.Collect(snapshot.Canvases, size);
+                        cover.Find(ui, scene.Sprites);
                         profile?.Mark(1);
-                        world.Draw(snapshot, size);
+                        world.Draw(snapshot, size, cover.Occluders);
                         profile?.Mark(2);
                         if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
                         profile?.Mark(3);
-                        ui.Collect(snapshot.Canvases, size);
-                        canvases.Draw(ui, scene.Sprites);
+                        canvases.Draw(ui, scene.Sprites, cover);
                         FocusRing.Draw(input.Focus, ui);
                         profile?.Mark(4);
                         frame++;

@@ -6,7 +6,8 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the scene's camera: each batch of equal-looking primitives in one instanced call,
-/// opaque batches first, then the see-through ones.
+/// opaque batches first, then the see-through ones; nothing behind the parts of the screen that an opaque
+/// interface will cover.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly UnitMeshes m_meshes = new();
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
+    private readonly DepthMask m_mask = new();
 
     private Vector3 m_fogColor;
     private Vector2 m_fogRange;
@@ -21,7 +23,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize)
+    /// <param name="covered">Rectangles of the screen (pixels, origin top left) that will be painted over opaquely.</param>
+    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize, IReadOnlyList<Engine.Rect> covered)
     {
         DrawCalls = 0;
         var camera = snapshot.Camera;
@@ -34,6 +37,7 @@ public sealed class WorldRenderer : IDisposable
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        m_mask.Draw(covered, pixelSize);
         Rlgl.SetMatrixProjection(CameraMatrices.ForRaylib(CameraMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)));
         // A haptic shake moves only the picture; whatever places the camera never sees it.
         var eye = camera.Transform.Position + (camera.GetComponent<CameraShake>()?.Offset ?? Vector3.Zero);
@@ -91,6 +95,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        m_mask.Dispose();
         m_textures.Dispose();
         m_shaders.Dispose();
         m_meshes.Dispose();
