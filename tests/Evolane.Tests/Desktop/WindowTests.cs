@@ -165,4 +165,48 @@ public class WindowTests
         Assert.DoesNotContain(masked, p => covered.Contains(new Vector2(p.X + 0.5f, p.Y + 0.5f)));
         Assert.Equal(whole.Where(p => p.Y >= centre.Y + 1), masked.Where(p => p.Y >= centre.Y + 1));
     }
+
+    [DisplayFact]
+    public void TextDrawnWithLessGlyphPaddingIsTheSamePicture()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "text");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            Raylib_cs.Image Shot(Font font)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+                // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
+                Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                return image;
+            }
+            var padded = Shot(fonts.Font);
+            var tight = Shot(fonts.FillFont);
+            try
+            {
+                int lit = 0, differ = 0;
+                for (int y = 0; y < padded.Height; y++)
+                    for (int x = 0; x < padded.Width; x++)
+                    {
+                        var a = Raylib.GetImageColor(padded, x, y);
+                        var b = Raylib.GetImageColor(tight, x, y);
+                        if (a.R > 128) lit++;
+                        if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1) differ++;
+                    }
+                Assert.True(lit > 500, $"{lit} pixels of text");
+                Assert.Equal(0, differ);
+            }
+            finally
+            {
+                Raylib.UnloadImage(padded);
+                Raylib.UnloadImage(tight);
+            }
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 }
