@@ -1,5 +1,6 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
+using Evolane.Desktop.Gallery;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Report;
 using Evolane.Engine;
@@ -37,6 +38,7 @@ public static class Program
         try
         {
             Log.Info($"Evolane starting; data in {options.DataDir}");
+            if (options.GalleryFolder != null) return GalleryRun.Run(options, options.GalleryFolder);
             return options.Headless ? RunHeadless(options) : WindowHost.Run(options);
         }
         finally { Log.Sink = null; }

@@ -31,6 +31,12 @@ public sealed class DesktopOptions
     /// <summary>The maker's https site for the privacy and terms pages, or null for the game's own setting.</summary>
     public string? PolicySite { get; init; }
     public string? CheckScreenshotFile { get; init; }
+
+    /// <summary>The folder the gallery writes its pictures to, or null to play.</summary>
+    public string? GalleryFolder { get; init; }
+
+    /// <summary>Comma-separated words; the gallery pictures only the screens whose names contain one. Null for all.</summary>
+    public string? GalleryStates { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 

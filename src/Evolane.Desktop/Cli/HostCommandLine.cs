@@ -51,6 +51,9 @@ public sealed class HostCommandLine
     private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };
 
+    private readonly Option<string?> Gallery = new("--gallery") { Description = "Picture every screen of the game in each language as DIR/<screen>-<language>.png and exit", HelpName = "DIR" };
+    private readonly Option<string?> GalleryOnly = new("--gallery-only") { Description = "With --gallery: only the screens whose names contain one of these comma-separated words", HelpName = "WORDS" };
+
     private readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, e.g. 720x1280 (default 540x960)", HelpName = "WxH" };
 
     private HostCommandLine() { }
@@ -108,7 +111,7 @@ public sealed class HostCommandLine
     {
         var root = new RootCommand("Evolane, a lane-running game")
         {
-            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window, Report,
+            DataDir, Headless, Seconds, Screenshot, Frames, Verbose, Autoplay, Stats, Profile, Fps, DumpSave, ProbeUrl, Seed, PolicySite, CheckScreenshot, Window, Report, Gallery, GalleryOnly,
         };
         Check(Seconds, s => s is not { } v || (v >= MinSeconds && v < MaxSeconds),
             string.Create(CultureInfo.InvariantCulture, $"--seconds must be at least one physics step (1/60 s) and less than {MaxSeconds:N0} seconds."));
@@ -143,6 +146,10 @@ public sealed class HostCommandLine
         if (!headless && seconds) r.AddError("--seconds only applies with --headless.");
         if (headless && screenshot) r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
         if (!screenshot && Given(r, Frames)) r.AddError("--frames only applies with --screenshot FILE.");
+        bool gallery = Given(r, Gallery);
+        if (gallery && (headless || screenshot)) r.AddError("--gallery draws in a window of its own; it cannot be combined with --headless or --screenshot.");
+        if (!gallery && Given(r, GalleryOnly)) r.AddError("--gallery-only only applies with --gallery DIR.");
+        if (r.GetResult(Gallery) is { Implicit: false, Tokens: [var folder, ..] } && folder.Value.Trim().Length == 0) r.AddError("--gallery must name a folder.");
         if (Given(r, Report) && !(headless && Given(r, Autoplay))) r.AddError("--report needs --headless --autoplay.");
         if (r.GetResult(Report) is { Implicit: false, Tokens: [var report, ..] } && report.Value.Trim().Length == 0) r.AddError("--report must name a folder.");
         if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
@@ -193,6 +200,8 @@ public sealed class HostCommandLine
         Seed = p.GetValue(Seed),
         PolicySite = p.GetValue(PolicySite),
         CheckScreenshotFile = p.GetValue(CheckScreenshot),
+        GalleryFolder = p.GetValue(Gallery) is { } gallery ? Path.GetFullPath(gallery) : null,
+        GalleryStates = p.GetValue(GalleryOnly),
         WindowWidth = WindowOf(p).Width,
         WindowHeight = WindowOf(p).Height,
     };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using Evolane.Engine;
 
 namespace Evolane.Desktop.Files;
@@ -122,10 +123,16 @@ public sealed class JsonPreferenceStore : PreferenceValues
     private static string? Parse(byte[] bytes, out List<KeyValuePair<string, object>> values)
     {
         values = new();
+        // A byte-order mark is how some editors start a UTF-8 file; it is not part of the JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        // Text that is not UTF-8 (a Latin-1 file, a torn multi-byte character) could only be read with guesses.
+        if (!Utf8.IsValid(json.Span)) return "it is not UTF-8 text";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
+            if (FindBrokenString(doc.RootElement) is { } broken) return broken;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 object v = p.Value.ValueKind switch
@@ -144,6 +151,41 @@ public sealed class JsonPreferenceStore : PreferenceValues
         catch (JsonException e)
         {
             return $"it is not valid JSON ({e.Message})";
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Why a name or string anywhere in the document has no text (an escaped lone surrogate such as \ud800), or
+    /// null. Every one is checked, kept entries too, so that no such text reaches the game or a later save.
+    /// </summary>
+    private static string? FindBrokenString(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var p in element.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        if (FindBrokenString(p.Value) is { } inner) return inner;
+                    }
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                        if (FindBrokenString(item) is { } inner) return inner;
+                    break;
+            }
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return $"it holds a string that is not text ({e.Message})";
         }
     }
 

@@ -13,8 +13,13 @@ public sealed class GameSession : IDisposable
     private readonly DesktopNotifications m_notifications;
     private readonly JsonLinesAnalytics m_analytics;
 
-    /// <param name="remembered">The window's state from the last launch, for the player's display preferences.</param>
-    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null)
+    /// <summary>
+    /// A game over the options' data folder. <paramref name="remembered"/> is the window's state from the last
+    /// launch, for the player's display preferences; <paramref name="web"/> replaces the real network (the
+    /// gallery decides the connection itself).
+    /// </summary>
+    public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null,
+        IWebClient? web = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
@@ -29,7 +34,7 @@ public sealed class GameSession : IDisposable
             Audio = audio,
             // A balance run plays a connected player, as most are, without sending anything: every probe
             // answers at once, so the rewarded adverts a bot takes are shown.
-            Web = options.ReportDir != null ? new StubWebClient() : m_web,
+            Web = web ?? (options.ReportDir != null ? new StubWebClient() : m_web),
             Display = WindowStateFile.Preferences(remembered),
         };
         m_notifications = new DesktopNotifications(() => system.Now);

@@ -5,7 +5,6 @@ using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Input;
 using Evolane.Desktop.Interface;
-using Evolane.Desktop.Rendering;
 using Evolane.Engine;
 using Raylib_cs;
 
@@ -49,16 +48,8 @@ public static class WindowHost
 
         int exit = 0;
         using (var session = building.GetAwaiter().GetResult())
-        using (var world = new WorldRenderer())
-        using (var fonts = new FontLibrary())
-        using (var sprites = new SpriteCache())
+        using (var painter = new FramePainter())
         {
-            var text = new TextPainter(fonts);
-            var canvases = new CanvasRenderer(text, sprites);
-            var worldLabels = new WorldLabelRenderer(text, sprites);
-            var snapshot = new SceneSnapshot();
-            var ui = new CanvasOrder();
-            var cover = new UiCover();
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;
             var loop = new EngineLoop(scene);
@@ -101,18 +92,7 @@ public static class WindowHost
                     Raylib.BeginDrawing();
                     try
                     {
-                        snapshot.Collect(scene);
-                        // The interface is laid out first, so that the world is not shaded where it will lie opaquely.
-                        ui.Collect(snapshot.Canvases, size);
-                        cover.Find(ui, scene.Sprites);
-                        profile?.Mark(1);
-                        world.Draw(snapshot, size, cover.Occluders);
-                        profile?.Mark(2);
-                        if (snapshot.Camera != null) worldLabels.Draw(snapshot.WorldLabels, snapshot.Camera, scene.Sprites);
-                        profile?.Mark(3);
-                        canvases.Draw(ui, scene.Sprites, cover);
-                        FocusRing.Draw(input.Focus, ui);
-                        profile?.Mark(4);
+                        painter.Draw(scene, size, profile, input.Focus);
                         frame++;
                         capture = options.ScreenshotFile != null && frame >= options.Frames;
                         if (capture && !ScreenCapture.Save(options.ScreenshotFile!)) exit = 4;
@@ -138,8 +118,8 @@ public static class WindowHost
             placement.Save();
             session.Quit();
             if (profile != null) Console.WriteLine(profile.Summary());
-            if (profile != null) Console.WriteLine(world.DescribeBatches(snapshot));
-            if (options.Stats) Console.WriteLine($"{stats.Summary()}; {world.DrawCalls} draw calls in the last frame");
+            if (profile != null) Console.WriteLine(painter.DescribeBatches());
+            if (options.Stats) Console.WriteLine($"{stats.Summary()}; {painter.DrawCalls} draw calls in the last frame");
         }
         audio?.Dispose();
         Raylib.CloseWindow();

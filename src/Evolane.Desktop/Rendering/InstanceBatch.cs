@@ -11,7 +11,21 @@ public sealed class InstanceBatch
     public int Count { get; private set; }
     public Matrix4x4[] Transforms => m_transforms;
 
-    public void Clear() => Count = 0;
+    /// <summary>The depth in front of the eye of the nearest instance added since the last clear.</summary>
+    public float Nearest { get; private set; } = float.PositiveInfinity;
+
+    public void Clear()
+    {
+        Count = 0;
+        Nearest = float.PositiveInfinity;
+    }
+
+    /// <summary>Adds an object's world matrix (row-vector form) with the depth of its nearest point; stored as raylib wants it.</summary>
+    public void Add(in Matrix4x4 world, float nearest)
+    {
+        Nearest = MathF.Min(Nearest, nearest);
+        Add(world);
+    }
 
     /// <summary>Adds an object's world matrix (row-vector form); stored as raylib wants it.</summary>
     public void Add(in Matrix4x4 world)

@@ -10,28 +10,47 @@ namespace Evolane.Desktop.Rendering;
 /// </summary>
 public sealed class SceneSnapshot
 {
-    private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new();
-    private readonly List<InstanceBatch> m_opaque = new(), m_transparent = new(), m_idle = new();
+    // Room for the looks of a busy frame from the start, so that a look seen for the first time in the middle of
+    // play (a burst of sparks in a new colour) finds a batch waiting rather than making one.
+    private const int LooksAhead = 160, SpareBatches = 24;
+    private readonly Dictionary<BatchKey, InstanceBatch> m_batches = new(LooksAhead);
+    private readonly List<InstanceBatch> m_opaque = new(LooksAhead), m_transparent = new(LooksAhead), m_idle = new(LooksAhead);
     // Batches whose look was not seen in the last frame, kept with their arrays for the next new look: a
     // scrolling texture or a colour fade makes a new look every frame, and that must not cost an allocation.
-    private readonly Stack<InstanceBatch> m_spare = new();
+    private readonly Stack<InstanceBatch> m_spare = MakeSpares();
 
     // The camera found by the last walk, whose view this walk culls against; see Collect.
     private Camera? m_cullCamera;
     private ViewVolume m_view;
 
+    /// <summary>The look every blob shadow shares, so that all of them go out in one instanced draw.</summary>
+    public static readonly BatchKey ShadowKey = new(PrimitiveShape.Plane, new Color(0.05f, 0.04f, 0.1f, 0.42f), ProceduralTextures.Blob, Vector2.Zero, Unlit: true);
+
+    // Lifted off the ground by this much, so that the disc wins the depth test against the surface under it.
+    private const float ShadowLift = 0.03f;
+
+    /// <summary>Shadows whose largest half-axis spans fewer pixels than this are left out.</summary>
+    private const float MinShadowPixels = 2.5f;
+
     public Camera? Camera { get; private set; }
-    public List<WorldLabel> WorldLabels { get; } = new();
+
+    /// <summary>Every blob shadow of the frame, drawn over the opaque world and under what is see-through.</summary>
+    public InstanceBatch Shadows { get; } = new() { Key = ShadowKey };
+    public List<WorldLabel> WorldLabels { get; } = new(LooksAhead);
     /// <summary>The outermost canvases in hierarchy order; <see cref="CanvasOrder"/> decides how they lie.</summary>
-    public List<Canvas> Canvases { get; } = new();
+    public List<Canvas> Canvases { get; } = new(16);
     public IReadOnlyList<InstanceBatch> Opaque => m_opaque;
     public IReadOnlyList<InstanceBatch> Transparent => m_transparent;
 
     /// <summary>Instances left out of the last frame as outside the camera's view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Game seconds since start when the walk ran; moving surfaces such as the sea are drawn at this time.</summary>
+    public float Seconds { get; private set; }
+
     public void Collect(Scene scene)
     {
+        Seconds = (float)scene.Time.TimeSinceStart;
         // The camera is only known once the walk has met it, so the walk culls against the last frame's camera
         // (placed where it is now); on the rare frame the camera changes, it walks again with the new one.
         m_cullCamera = m_cullCamera is { Enabled: true, GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? m_cullCamera : null;
@@ -52,6 +71,7 @@ public sealed class SceneSnapshot
         WorldLabels.Clear();
         Canvases.Clear();
         foreach (var batch in m_batches.Values) batch.Clear();
+        Shadows.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
     }
@@ -66,10 +86,13 @@ public sealed class SceneSnapshot
             switch (components[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    float pixels = float.PositiveInfinity;
-                    if (m_cullCamera == null || m_view.Sees(world, out pixels))
-                        Batch(BatchKey.Of(r.Shape, r.Material, UnitMeshes.DetailFor(r.Shape, pixels))).Add(world);
+                    float pixels = float.PositiveInfinity, nearest = 0f;
+                    if (m_cullCamera == null || m_view.Sees(world, out pixels, out nearest))
+                        Batch(BatchKey.Of(r.Shape, r.Material, UnitMeshes.DetailFor(r.Shape, pixels))).Add(world, nearest);
                     else Culled++;
+                    break;
+                case BlobShadow shadow when shadow.Enabled:
+                    AddShadow(shadow, world);
                     break;
                 case Camera c when c.Enabled && Camera == null:
                     Camera = c;
@@ -85,6 +108,23 @@ public sealed class SceneSnapshot
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, world);
+    }
+
+    private void AddShadow(BlobShadow shadow, in Matrix4x4 world)
+    {
+        float width = shadow.Radius * 2f;
+        var at = new Vector3(world.M41, world.M42 - shadow.Drop + ShadowLift, world.M43);
+        var disc = Matrix4x4.CreateScale(width, 1f, width * shadow.Stretch) * Matrix4x4.CreateTranslation(at);
+        // A shadow a couple of pixels across is not seen, only paid for.
+        if (m_cullCamera == null || (m_view.Sees(disc, out float pixels) && pixels >= MinShadowPixels)) Shadows.Add(disc);
+        else Culled++;
+    }
+
+    private static Stack<InstanceBatch> MakeSpares()
+    {
+        var spares = new Stack<InstanceBatch>(LooksAhead);
+        for (int i = 0; i < SpareBatches; i++) spares.Push(new InstanceBatch());
+        return spares;
     }
 
     private InstanceBatch Batch(BatchKey key)
@@ -110,6 +150,15 @@ public sealed class SceneSnapshot
         {
             m_batches.Remove(m_idle[i].Key);
             m_spare.Push(m_idle[i]);
+        }
+        // Nearest first: what is drawn later behind it fails the depth test before it is shaded, and the frame
+        // is bound by the pixels the software rasteriser fills.
+        for (int i = 1; i < m_opaque.Count; i++)
+        {
+            var b = m_opaque[i];
+            int j = i - 1;
+            for (; j >= 0 && m_opaque[j].Nearest > b.Nearest; j--) m_opaque[j + 1] = m_opaque[j];
+            m_opaque[j + 1] = b;
         }
     }
 }

@@ -10,6 +10,8 @@ public sealed class ShaderVariant : IDisposable
         Shader = shader;
         Material = material;
         OffsetLocation = Raylib.GetShaderLocation(shader, "texOffset");
+        ScaleLocation = Raylib.GetShaderLocation(shader, "texScale");
+        ShineLocation = Raylib.GetShaderLocation(shader, "shine");
         FogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
         FogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
     }
@@ -17,6 +19,8 @@ public sealed class ShaderVariant : IDisposable
     public Shader Shader { get; }
     public Material Material { get; }
     public int OffsetLocation { get; }
+    public int ScaleLocation { get; }
+    public int ShineLocation { get; }
     public int FogColorLocation { get; }
     public int FogRangeLocation { get; }
 

@@ -4,8 +4,9 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// Our instanced surface shader in its variants: lit (a half-Lambert with one light from above and behind the
-/// camera) or unlit, each plain or textured, all fading with depth into the camera's haze. A variant is compiled the first time it is asked for, and each has
-/// its own raylib material whose colour and texture are set per draw.
+/// camera, and a glint where a shiny surface turns its face between the light and the eye) or unlit, each plain
+/// or textured, all fading with depth into the camera's haze. A variant is compiled the first time it is asked
+/// for, and each has its own raylib material whose colour and texture are set per draw.
 /// </summary>
 public sealed class SurfaceShaders : IDisposable
 {
@@ -26,18 +27,21 @@ public sealed class SurfaceShaders : IDisposable
     // The light is given in the engine's world axes (x right, y up, z along the lane).
     internal const string FragmentSource = """
         in vec3 fragNormal; in vec2 fragUv; in float fragDepth;
-        uniform vec4 colDiffuse; uniform sampler2D texture0; uniform vec2 texOffset;
+        uniform vec4 colDiffuse; uniform sampler2D texture0; uniform vec2 texOffset; uniform vec2 texScale; uniform float shine;
         uniform vec3 fogColor; uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 c = colDiffuse;
         #ifdef TEXTURED
-            c *= texture(texture0, fragUv + texOffset);
+            c *= texture(texture0, fragUv * texScale + texOffset);
         #endif
         #ifdef LIT
-            float l = 0.55 + 0.45 * max(dot(normalize(fragNormal), vec3(-0.35, 0.85, -0.4)), 0.0);
+            vec3 n = normalize(fragNormal);
+            float l = 0.55 + 0.45 * max(dot(n, vec3(-0.35, 0.85, -0.4)), 0.0);
             c.rgb *= l;
+            // A low glint light ahead of the eye: a face turned back at the camera flashes, a face turned away is dull.
+            c.rgb += shine * pow(max(dot(n, vec3(-0.3, 0.35, -0.89)), 0.0), 10.0);
         #endif
             float haze = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c.rgb = mix(c.rgb, fogColor, haze);

@@ -33,13 +33,16 @@ public readonly struct ViewVolume
     /// Whether any of a unit primitive with this world matrix (row-vector form) can be in the picture, and if so
     /// about how many pixels its largest half-axis spans there (infinite when it reaches the eye).
     /// </summary>
-    public bool Sees(in Matrix4x4 world, out float pixelRadius)
+    public bool Sees(in Matrix4x4 world, out float pixelRadius) => Sees(world, out pixelRadius, out _);
+
+    /// <summary>As <see cref="Sees(in Matrix4x4, out float)"/>, also giving the depth of the primitive's nearest point in front of the eye.</summary>
+    public bool Sees(in Matrix4x4 world, out float pixelRadius, out float nearest)
     {
         float a = Axis(world.M11, world.M12, world.M13), b = Axis(world.M21, world.M22, world.M23), c = Axis(world.M31, world.M32, world.M33);
         // Half the sum of the axis lengths bounds every corner of the unit cube, sheared or not.
         float radius = 0.5f * (a + b + c) + Slack;
         var p = Vector3.Transform(new Vector3(world.M41, world.M42, world.M43) - m_eye, m_toCamera);
-        float nearest = p.Z - radius;
+        nearest = p.Z - radius;
         pixelRadius = nearest > m_near ? 0.5f * MathF.Max(a, MathF.Max(b, c)) / nearest * m_pixelsPerUnit : float.PositiveInfinity;
         if (p.Z < m_near - radius || p.Z > m_far + radius) return false;
         // Distance outside each side plane: the plane through the eye tilted by the half angle.

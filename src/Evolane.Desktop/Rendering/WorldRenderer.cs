@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Evolane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the scene's camera: each batch of equal-looking primitives in one instanced call,
-/// opaque batches first, then the see-through ones; nothing behind the parts of the screen that an opaque
-/// interface will cover.
+/// Draws the 3D world from the scene's camera over its sky: each batch of equal-looking primitives in one
+/// instanced call, opaque batches first, then the blob shadows, then the see-through ones; nothing behind the
+/// parts of the screen that an opaque interface will cover.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
     private readonly DepthMask m_mask = new();
+    private float m_seconds;
 
     private Vector3 m_fogColor;
     private Vector2 m_fogRange;
@@ -28,11 +29,16 @@ public sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0;
         var camera = snapshot.Camera;
-        Raylib.ClearBackground((camera?.BackgroundColor ?? new Engine.Color(0.5f, 0.75f, 1f)).ToRaylib());
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(new Engine.Color(0.5f, 0.75f, 1f).ToRaylib());
+            return;
+        }
         camera.PixelSize = pixelSize;
-        var sky = camera.BackgroundColor;
-        m_fogColor = new Vector3(sky.R, sky.G, sky.B);
+        SkyPainter.Clear(camera);
+        // The far world fades into the colour of the sky at the horizon, where the two meet.
+        var haze = SkyPainter.Horizon(camera.BackgroundColor);
+        m_fogColor = new Vector3(haze.R, haze.G, haze.B);
         m_fogRange = new Vector2(camera.FogStart, camera.FogEnd);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
@@ -44,45 +50,65 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(CameraMatrices.ForRaylib(CameraMatrices.View(eye, camera.Transform.Rotation)));
         // The mirrored view turns front faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
+        m_seconds = snapshot.Seconds;
         DrawBatches(snapshot.Opaque);
+        SkyPainter.Paint(camera, snapshot.Seconds);
+        // What is see-through is tested against the depth of the world but leaves it as it is, so that the clear
+        // rim of one shadow or glass does not cut into another drawn after it.
+        Rlgl.DisableDepthMask();
+        if (snapshot.Shadows.Count > 0) Draw(snapshot.Shadows);
         DrawBatches(snapshot.Transparent);
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawBatches(IReadOnlyList<InstanceBatch> batches)
+    private void DrawBatches(IReadOnlyList<InstanceBatch> batches)
     {
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            var key = batch.Key;
-            var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
-            var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null);
-            var material = variant.Material;
-            material.Maps[0].Color = key.Color.ToRaylib();
-            if (texture is { } t)
-            {
-                // Only textured variants sample; the plain ones keep raylib's white default.
-                material.Maps[0].Texture = t;
-                var offset = key.TextureOffset;
-                Raylib.SetShaderValue(variant.Shader, variant.OffsetLocation, &offset, ShaderUniformDataType.Vec2);
-            }
-            var fogColor = m_fogColor;
-            var fogRange = m_fogRange;
-            Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
-            fixed (Matrix4x4* transforms = batch.Transforms)
-                Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
-            DrawCalls++;
-        }
+        for (int i = 0; i < batches.Count; i++) Draw(batches[i]);
     }
+
+    private unsafe void Draw(InstanceBatch batch)
+    {
+        var key = batch.Key;
+        var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
+        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null);
+        var material = variant.Material;
+        material.Maps[0].Color = key.Color.ToRaylib();
+        if (texture is { } t)
+        {
+            // Only textured variants sample; the plain ones keep raylib's white default.
+            material.Maps[0].Texture = t;
+            var offset = key.TextureOffset;
+            if (key.Texture == ProceduralTextures.Waves) offset += Swell(m_seconds);
+            Raylib.SetShaderValue(variant.Shader, variant.OffsetLocation, &offset, ShaderUniformDataType.Vec2);
+            // A key made without a material (the shadows') has no scale: it means one repeat.
+            var scale = key.TextureScale == Vector2.Zero ? Vector2.One : key.TextureScale;
+            Raylib.SetShaderValue(variant.Shader, variant.ScaleLocation, &scale, ShaderUniformDataType.Vec2);
+        }
+        if (!key.Unlit)
+        {
+            float shine = key.Shine;
+            Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);
+        }
+        var fogColor = m_fogColor;
+        var fogRange = m_fogRange;
+        Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
+        DrawCalls++;
+    }
+
+    /// <summary>The sea's crests roll toward the runner and sway a little from side to side.</summary>
+    private static Vector2 Swell(float seconds) => new(0.04f * MathF.Sin(seconds * 0.7f), seconds * 0.12f);
 
     /// <summary>The batches of a frame, one a line: shape, look, instances and triangles, for the profile.</summary>
     public string DescribeBatches(SceneSnapshot snapshot)
     {
         var s = new System.Text.StringBuilder();
         int triangles = 0;
-        foreach (var list in new[] { snapshot.Opaque, snapshot.Transparent })
+        foreach (var list in new[] { snapshot.Opaque, new[] { snapshot.Shadows }, snapshot.Transparent })
             foreach (var b in list)
             {
                 int t = m_meshes[b.Key.Shape, b.Key.Detail].TriangleCount * b.Count;

@@ -32,6 +32,9 @@ public sealed class WorldLabel : Component
 
     public float SpriteSize { get; set; } = 20f;
 
+    /// <summary>Where labels crowd, those of higher priority keep their places and the others make way.</summary>
+    public int Priority { get; set; }
+
     /// <summary>0 to 1; fades with the object.</summary>
     public float Alpha { get; set; } = 1f;
 }

@@ -10,11 +10,14 @@ public sealed partial class AdsManager
         var unitId = UnitIdFor(AdsIDs.Banner);
         if (BannerView != null) DestroyBannerAd();
         BannerView = network.CreateBanner(unitId, Convert(b_Size), Convert(b_Position));
-        BannerView.Closed += HandleBannerClosed;
-        BannerView.FailedToLoad += HandleBannerFailToLoad;
-        BannerView.Loaded += HandleBannerLoaded;
-        BannerView.Opening += HandleBannerOpening;
-        BannerView.Paid += HandleBannerPaidEvent;
+        BannerView.Listen(m_bannerListener ??= new AdvertListener
+        {
+            Closed = HandleBannerClosed,
+            FailedToLoad = HandleBannerFailToLoad,
+            Loaded = HandleBannerLoaded,
+            Opening = HandleBannerOpening,
+            Paid = HandleBannerPaidEvent,
+        });
         BannerView.Load(CreateAdRequest());
         // The network keeps this wish and displays the banner once it has loaded.
         if (b_Show) BannerView.Show();
@@ -40,11 +43,7 @@ public sealed partial class AdsManager
     {
         if (BannerView != null)
         {
-            BannerView.Closed -= HandleBannerClosed;
-            BannerView.FailedToLoad -= HandleBannerFailToLoad;
-            BannerView.Loaded -= HandleBannerLoaded;
-            BannerView.Opening -= HandleBannerOpening;
-            BannerView.Paid -= HandleBannerPaidEvent;
+            BannerView.Listen(null);
             BannerView.Destroy();
             BannerView = null;
         }

@@ -14,11 +14,15 @@ public sealed partial class AdsManager
         if (InterstitialAd != null) DestroyInterstitialAd();
         OnLoadInterstitial = OnLoaded;
         InterstitialAd = network.CreateInterstitial(UnitIdFor(ID));
-        InterstitialAd.Closed += HandleInterstitialClosed;
-        InterstitialAd.FailedToLoad += HandleInterstitialFailToLoad;
-        InterstitialAd.Loaded += HandleInterstitialAdLoaded;
-        InterstitialAd.Opening += HandleInterstitialAdOpening;
-        InterstitialAd.Paid += HandleInterstitialPaidEvent;
+        InterstitialAd.Listen(m_interstitialListener ??= new AdvertListener
+        {
+            // Its failed-to-show and impression events are not listened to.
+            Closed = HandleInterstitialClosed,
+            FailedToLoad = HandleInterstitialFailToLoad,
+            Loaded = HandleInterstitialAdLoaded,
+            Opening = HandleInterstitialAdOpening,
+            Paid = HandleInterstitialPaidEvent,
+        });
         InterstitialAd.Load(CreateAdRequest());
     }
 
@@ -39,11 +43,7 @@ public sealed partial class AdsManager
     {
         if (InterstitialAd != null)
         {
-            InterstitialAd.Closed -= HandleInterstitialClosed;
-            InterstitialAd.FailedToLoad -= HandleInterstitialFailToLoad;
-            InterstitialAd.Loaded -= HandleInterstitialAdLoaded;
-            InterstitialAd.Opening -= HandleInterstitialAdOpening;
-            InterstitialAd.Paid -= HandleInterstitialPaidEvent;
+            InterstitialAd.Listen(null);
             InterstitialAd.Destroy();
             InterstitialAd = null;
         }
@@ -81,12 +81,16 @@ public sealed partial class AdsManager
         if (RewardedAd != null) DestroyRewardedAd();
         OnLoadRewarded = OnLoaded;
         RewardedAd = network.CreateRewarded(UnitIdFor(ID));
-        RewardedAd.Closed += HandleRewardedClosed;
-        RewardedAd.FailedToShow += HandleRewardedFailToShow;
-        RewardedAd.Loaded += HandleRewardedAdLoaded;
-        RewardedAd.Opening += HandleRewardedOpening;
-        RewardedAd.Paid += HandleRewardedPaidEvent;
-        RewardedAd.UserEarnedReward += HandleRewardEvent;
+        RewardedAd.Listen(m_rewardedListener ??= new AdvertListener
+        {
+            // Its failed-to-load and impression events are not listened to.
+            Closed = HandleRewardedClosed,
+            FailedToShow = HandleRewardedFailToShow,
+            Loaded = HandleRewardedAdLoaded,
+            Opening = HandleRewardedOpening,
+            Paid = HandleRewardedPaidEvent,
+            UserEarnedReward = HandleRewardEvent,
+        });
         RewardedAd.Load(CreateAdRequest());
     }
 
@@ -106,12 +110,7 @@ public sealed partial class AdsManager
     {
         if (RewardedAd != null)
         {
-            RewardedAd.Closed -= HandleRewardedClosed;
-            RewardedAd.FailedToShow -= HandleRewardedFailToShow;
-            RewardedAd.Loaded -= HandleRewardedAdLoaded;
-            RewardedAd.Opening -= HandleRewardedOpening;
-            RewardedAd.Paid -= HandleRewardedPaidEvent;
-            RewardedAd.UserEarnedReward -= HandleRewardEvent;
+            RewardedAd.Listen(null);
             RewardedAd = null;
         }
         ToRewarded = false;

@@ -38,6 +38,9 @@ public sealed partial class AdsManager : Component
     private IBannerView? BannerView;
     private IInterstitialAdvert? InterstitialAd;
     private IRewardedAdvert? RewardedAd;
+
+    // Each format's handlers, listed once: a requested advert is given them, a torn-down one loses them.
+    private AdvertListener? m_bannerListener, m_interstitialListener, m_rewardedListener;
     private BannerSize b_Size = BannerSize.SmartBanner;
     private BannerPosition b_Position;
     private bool b_Show;

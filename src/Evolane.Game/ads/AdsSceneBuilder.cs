@@ -12,6 +12,7 @@ public static class AdsSceneBuilder
     public static void Build(SceneParts parts)
     {
         BoostSprites.Register(parts.Scene.Sprites);
+        AdvertCreatives.Register(parts.Scene.Sprites);
         var device = new PlatformAdDevice(parts.Scene.Platform.System, parts.Scene.Context);
 
         var network = parts.AddManager<LocalAdNetwork>("AdNetwork");

@@ -8,13 +8,14 @@ public sealed class BannerStrip
 {
     private readonly Canvas m_canvas;
     private readonly RectTransform m_rect;
-    private readonly Image m_back;
+    private readonly Image m_back, m_icon;
     private readonly Label m_title, m_badge;
     private int m_creative;
     private bool m_test;
 
-    private BannerStrip(Canvas canvas, GameObject root, Image back, Label title, Label badge)
+    private BannerStrip(Canvas canvas, GameObject root, Image back, Image icon, Label title, Label badge)
     {
+        m_icon = icon;
         m_canvas = canvas;
         Root = root;
         m_rect = Ui.RectOf(back);
@@ -27,23 +28,25 @@ public sealed class BannerStrip
 
     public static BannerStrip Build(Canvas canvas, Action tap)
     {
-        var back = Ui.Panel(canvas.Transform, "AdvertBanner", AdvertCreatives.Backgrounds[0], 0.1f);
+        var back = Ui.Panel(canvas.Transform, "AdvertBanner", AdvertCreatives.All[0].Page, 0.1f);
         back.GameObject.AddComponent<Button>().AddListener(tap);
         var t = back.Transform;
-        Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.AdvertTv).At(new(0f, 0.5f), new(8, 0), new(40, 40), new(0f, 0.5f));
+        var icon = Ui.Panel(t, "Icon", Color.White, 0f, AdvertCreatives.All[0].Sprite).At(new(0f, 0.5f), new(8, 0), new(40, 40), new(0f, 0.5f));
         var title = Ui.Label(t, "Title", "", 22, Color.White, TextAlignment.Left);
         Ui.RectOf(title).Stretch(56, 4, 100, 4);
         var badgeBack = Ui.Panel(t, "Badge", Color.FromHex("#FFC83D"), 0.4f).At(new(1f, 0.5f), new(-8, 0), new(84, 28), new(1f, 0.5f));
         var badge = Ui.Label(badgeBack.Transform, "Caption", "", 16, Color.FromHex("#3A2A00"));
         back.GameObject.SetActive(false);
-        return new BannerStrip(canvas, back.GameObject, back, title, badge);
+        return new BannerStrip(canvas, back.GameObject, back, icon, title, badge);
     }
 
     public void Show(AdSize size, AdPosition position, int creative, bool test)
     {
         m_creative = creative;
         m_test = test;
-        m_back.Color = AdvertCreatives.Backgrounds[creative];
+        var advert = AdvertCreatives.All[creative];
+        m_back.Color = advert.Page;
+        m_icon.Sprite = advert.Sprite;
         DrawTexts();
         Place(size, position);
         Root.Transform.SetAsLastSibling();
@@ -61,7 +64,7 @@ public sealed class BannerStrip
     private void DrawTexts()
     {
         var loc = Localization.Use;
-        m_title.Text = loc.Translate(AdvertCreatives.TitleKeys[m_creative]);
+        m_title.Text = loc.Translate(AdvertCreatives.All[m_creative].TitleKey);
         m_badge.Text = loc.Translate(m_test ? TranslationKeys.TestAdShort : TranslationKeys.AdShort);
     }
 

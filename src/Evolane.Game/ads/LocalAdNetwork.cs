@@ -18,8 +18,9 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private GameRandom? m_random;
     private Action? m_onInitialized;
     private float m_initLeft;
-    private LocalAdvert? m_fullScreen;
+    private LocalFullScreenAdvert? m_fullScreen;
     private LocalBannerView? m_bannerOnScreen;
+    private int m_nextCreative;
 
     public LocalAdNetworkSettings Settings { get; set; } = new();
     public IAdDevice Device { get; set; } = null!;
@@ -33,19 +34,14 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public IReadOnlyList<AdRequestRecord> Requests => m_requests;
 
     /// <summary>The full-screen advert now on screen, if any.</summary>
-    public LocalAdvert? FullScreenAdvert => m_fullScreen;
+    public LocalFullScreenAdvert? FullScreenAdvert => m_fullScreen;
 
     public LocalBannerView? BannerOnScreen => m_bannerOnScreen;
 
     public bool IsShowingAdvert => m_fullScreen != null;
 
     /// <summary>Whether the advert on screen offers a way out now (close, or skip for a rewarded one).</summary>
-    public bool CanCloseAdvert => m_fullScreen switch
-    {
-        LocalInterstitial i => i.CanClose,
-        LocalRewarded => true,
-        _ => false,
-    };
+    public bool CanCloseAdvert => m_fullScreen is { CanClose: true };
 
     // ---- what the game asks of the network ----------------------------------------------------------------
 
@@ -73,12 +69,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     // ---- what the player does -----------------------------------------------------------------------------
 
     /// <summary>Closes the full-screen advert the way its visible button would; false when it cannot be closed yet.</summary>
-    public bool CloseAdvert() => m_fullScreen switch
-    {
-        LocalInterstitial i => i.Close(),
-        LocalRewarded r => r.Close(),
-        _ => false,
-    };
+    public bool CloseAdvert() => m_fullScreen?.Close() ?? false;
 
     /// <summary>Taps the banner on screen, if there is one.</summary>
     public void TapBanner() => m_bannerOnScreen?.Tap();
@@ -144,11 +135,17 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         return null;
     }
 
-    internal int PickCreative() => Random.Range(0, AdvertScreen.CreativeCount);
+    /// <summary>The next advert in turn, so every one of them is seen before any comes round again.</summary>
+    internal int PickCreative()
+    {
+        int creative = m_nextCreative;
+        m_nextCreative = (m_nextCreative + 1) % AdvertScreen.CreativeCount;
+        return creative;
+    }
 
     private GameRandom Random => m_random ??= new GameRandom(Settings.Seed);
 
-    internal bool BeginFullScreen(LocalAdvert advert)
+    internal bool BeginFullScreen(LocalFullScreenAdvert advert)
     {
         if (m_fullScreen != null) return false;
         m_fullScreen = advert;
@@ -157,7 +154,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         return true;
     }
 
-    internal void EndFullScreen(LocalAdvert advert)
+    internal void EndFullScreen(LocalFullScreenAdvert advert)
     {
         if (m_fullScreen != advert) return;
         m_fullScreen = null;

@@ -26,6 +26,11 @@ public abstract class LocalAdvert
 
     protected LocalAdNetwork Network { get; }
 
+    /// <summary>Who hears the advert's events; read when an event is raised, so one torn down hears nothing more.</summary>
+    protected AdvertListener? Listener { get; private set; }
+
+    public void Listen(AdvertListener? listener) => Listener = listener;
+
     public void Load(AdRequest request)
     {
         if (State is LocalAdvertState.Destroyed or LocalAdvertState.Showing) return;
@@ -48,20 +53,16 @@ public abstract class LocalAdvert
         {
             State = LocalAdvertState.Loaded;
             Creative = Network.PickCreative();
-            Network.Post(RaiseLoaded);
+            Network.Post(() => Listener?.Loaded?.Invoke());
         }
         else
         {
             State = LocalAdvertState.LoadFailed;
-            Network.Post(() => RaiseLoadFailed(error));
+            Network.Post(() => Listener?.FailedToLoad?.Invoke(error));
         }
         return OnLoadAnswered();
     }
 
     /// <summary>Whether the advert wants frames after its load was answered (a banner on screen does).</summary>
     protected virtual bool OnLoadAnswered() => false;
-
-    protected abstract void RaiseLoaded();
-
-    protected abstract void RaiseLoadFailed(string error);
 }

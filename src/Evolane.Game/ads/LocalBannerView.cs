@@ -10,12 +10,6 @@ public sealed class LocalBannerView : LocalAdvert, IBannerView
         Position = position;
     }
 
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
-    public event Action? Opening;
-    public event Action? Closed;
-    public event Action? Paid;
-
     public AdSize Size { get; }
     public AdPosition Position { get; }
 
@@ -48,8 +42,8 @@ public sealed class LocalBannerView : LocalAdvert, IBannerView
     {
         if (!IsOnScreen) return;
         // A tap leaves for the advertiser's page and comes straight back.
-        Network.Post(() => Opening?.Invoke());
-        Network.Post(() => Closed?.Invoke());
+        Network.Post(() => Listener?.Opening?.Invoke());
+        Network.Post(() => Listener?.Closed?.Invoke());
     }
 
     protected override bool OnLoadAnswered()
@@ -64,11 +58,7 @@ public sealed class LocalBannerView : LocalAdvert, IBannerView
         if (IsOnScreen && !m_paid)
         {
             m_paid = true;
-            Network.Post(() => Paid?.Invoke());
+            Network.Post(() => Listener?.Paid?.Invoke());
         }
     }
-
-    protected override void RaiseLoaded() => Loaded?.Invoke();
-
-    protected override void RaiseLoadFailed(string error) => FailedToLoad?.Invoke(error);
 }

@@ -4,65 +4,24 @@ namespace Evolane.Game;
 /// A rewarded advert of the local network: a countdown, then the reward is earned and the close button
 /// appears. The skip button closes it earlier, without the reward.
 /// </summary>
-public sealed class LocalRewarded : LocalAdvert, IRewardedAdvert
+public sealed class LocalRewarded : LocalFullScreenAdvert, IRewardedAdvert
 {
-    private float m_shown;
-
     internal LocalRewarded(LocalAdNetwork network, string unitId) : base(network, "rewarded", unitId) { }
-
-    public event Action? Loaded;
-    public event Action<string>? FailedToShow;
-    public event Action? Opening;
-    public event Action? Closed;
-    public event Action? Paid;
-    public event Action? UserEarnedReward;
 
     public bool RewardEarned { get; private set; }
 
-    public void Show()
-    {
-        if (State != LocalAdvertState.Loaded)
-        {
-            Network.Post(() => FailedToShow?.Invoke("The advert is not loaded."));
-            return;
-        }
-        if (!Network.BeginFullScreen(this))
-        {
-            Network.Post(() => FailedToShow?.Invoke("Another advert is on screen."));
-            return;
-        }
-        State = LocalAdvertState.Showing;
-        m_shown = 0;
-        RewardEarned = false;
-        Network.Post(() => Opening?.Invoke());
-        Network.Post(() => Paid?.Invoke());
-    }
+    public override bool CanClose => State == LocalAdvertState.Showing;
 
-    internal override bool Tick(float dt)
+    protected override void OnShown() => RewardEarned = false;
+
+    protected override void WhileShown()
     {
-        if (State != LocalAdvertState.Showing) return base.Tick(dt);
-        if (RewardEarned) return true;
-        m_shown += dt;
-        float left = Network.Settings.RewardedSeconds - m_shown;
+        if (RewardEarned) return;
+        float left = Network.Settings.RewardedSeconds - ShownSeconds;
         Network.Screen.SetRewardCountdown(left);
-        if (left > 0) return true;
+        if (left > 0) return;
         RewardEarned = true;
-        Network.Post(() => UserEarnedReward?.Invoke());
+        Network.Post(() => Listener?.UserEarnedReward?.Invoke());
         Network.Screen.ShowClose();
-        return true;
     }
-
-    internal bool Close()
-    {
-        if (State != LocalAdvertState.Showing) return false;
-        State = LocalAdvertState.Closed;
-        Network.EndFullScreen(this);
-        Network.Post(() => Closed?.Invoke());
-        return true;
-    }
-
-    protected override void RaiseLoaded() => Loaded?.Invoke();
-
-    // The game does not listen for this format's load failures, so the network offers no event for them.
-    protected override void RaiseLoadFailed(string error) { }
 }

@@ -42,7 +42,8 @@ public sealed class BoostManager : Component
     /// <summary>Opens a boost offer. The panel of an earlier offer stays open.</summary>
     public void BoostPanelCall()
     {
-        Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton);
+        // Counted in real time: the offer pauses the game while it waits for an answer.
+        Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton).SetUpdate(true);
         CoinManager.Use.UpdateCoinText();
         loseItButtons[callPanel].SetActive(false);
 

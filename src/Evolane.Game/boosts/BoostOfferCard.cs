@@ -17,6 +17,11 @@ public sealed class BoostOfferCard : Component
     /// <summary>The amount of a coin offer; null on the boost cards.</summary>
     public Label? amountText;
 
+    private Transform m_card = null!;
+
+    /// <summary>The card itself, on the dimmed screen that is the offer's root.</summary>
+    public Transform Card => m_card;
+
     protected override void OnEnabled() => MatchFreeButton();
 
     protected override void OnFrame() => MatchFreeButton();
@@ -44,20 +49,19 @@ public sealed class BoostOfferCard : Component
         return true;
     }
 
-    /// <summary>Builds a card, hidden, under <paramref name="parent"/>; its buttons start hidden too.</summary>
+    /// <summary>
+    /// Builds an offer, hidden, under <paramref name="parent"/>: the card over a dimmed screen that pauses the run
+    /// while it is open, so nothing behind it moves or answers the pointer. Its buttons start hidden too.
+    /// </summary>
     public static BoostOfferCard Build(Transform parent, BoostOfferLook look, Action[] watchAdvert, Action claimFree)
     {
-        var card = Ui.Panel(parent, look.Name, new Color(0.98f, 0.98f, 1f), 0.1f).At(new(0.5f, 0.5f), new(0, -40), new(440, 600));
-        // Shrunk to fit a low window or a large UI size.
-        Ui.RectOf(card).FitsScreen = true;
-        var go = card.GameObject;
-        var t = card.Transform;
+        var go = PopupLook.Screen(parent, look.Name, pauses: true);
         var texts = go.AddComponent<PanelTexts>();
         var offer = go.AddComponent<BoostOfferCard>();
+        var t = PopupLook.Card(go.Transform, new Vector2(440, 600));
+        offer.m_card = t;
 
-        var header = Ui.Panel(t, "Header", look.Color, 0.3f).At(new(0.5f, 0f), new(0, 16), new(408, 84));
-        texts.Add(Ui.Label(header.Transform, "Title", "", 38, Color.White, outline: new Color(0, 0, 0, 0.25f)), look.TitleKey);
-
+        texts.Add(PopupLook.Header(t, look.Color), look.TitleKey);
         Ui.Panel(t, "Glow", look.Color.WithAlpha(0.15f), 1f).At(new(0.5f, 0f), new(0, 118), new(220, 220));
         Ui.Panel(t, "Icon", Color.White, 0f, look.Icon).At(new(0.5f, 0f), new(0, 128), new(200, 200));
         if (look.X2Badge)
@@ -66,21 +70,21 @@ public sealed class BoostOfferCard : Component
             Ui.Label(badge.Transform, "Caption", "x2", 34, Color.White, outline: new Color(0.5f, 0.1f, 0f));
         }
 
-        texts.Add(Ui.Label(t, "Text", "", 26, Color.FromHex("#3C4257")).At(new(0.5f, 0f), new(0, 344), new(400, 60)), look.TextKey);
+        texts.Add(PopupLook.Text(t, 344, 60, 26), look.TextKey);
 
-        var watch = Ui.Button(t, "WatchAdvert", Color.FromHex("#22B573"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -92), new(320, 88));
-        var watchCaption = watch.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var watch = PopupLook.MainButton(t, "WatchAdvert", PopupLook.Go, 104);
+        var watchCaption = PopupLook.Caption(watch);
         Ui.RectOf(watchCaption).Stretch(84, 0, 12, 0);
         texts.Add(watchCaption, TranslationKeys.Get);
         Ui.Panel(watch.Transform, "Tv", Color.White, 0f, BoostSprites.AdvertTv).At(new(0f, 0.5f), new(18, 0), new(60, 60), new(0f, 0.5f));
         foreach (var action in watchAdvert) watch.AddListener(action);
 
-        var free = Ui.Button(t, "TakeFree", Color.FromHex("#FF8A1F"), "", 32, Color.White).At(new(0.5f, 1f), new(0, -92), new(320, 88));
-        texts.Add(free.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Free);
+        var free = PopupLook.MainButton(t, "TakeFree", Color.FromHex("#FF8A1F"), 104);
+        texts.Add(PopupLook.Caption(free), TranslationKeys.Free);
         free.AddListener(claimFree);
 
-        var loseIt = Ui.Button(t, "LoseIt", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -28), new(260, 52));
-        texts.Add(loseIt.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.NoThanks);
+        var loseIt = PopupLook.SecondaryButton(t, "LoseIt", 26);
+        texts.Add(PopupLook.Caption(loseIt), TranslationKeys.NoThanks);
         loseIt.Role = ButtonRole.Cancel;
         loseIt.AddListener(() =>
         {
@@ -100,7 +104,7 @@ public sealed class BoostOfferCard : Component
     /// <summary>Adds the coin offer's amount label under the icon.</summary>
     public Label AddAmount()
     {
-        amountText = Ui.Label(Transform, "Amount", "", 44, Color.FromHex("#E08E00"), outline: Color.White)
+        amountText = Ui.Label(m_card, "Amount", "", 44, Color.FromHex("#E08E00"), outline: Color.White)
             .At(new Vector2(0.5f, 0f), new Vector2(0, 286), new Vector2(300, 56));
         return amountText;
     }

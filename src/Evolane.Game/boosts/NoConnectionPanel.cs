@@ -1,55 +1,50 @@
+using System.Numerics;
 using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>The two no-connection notices: the full panel with its retry, and the short one of the speed upgrade.</summary>
+/// <summary>
+/// The two no-connection notices, one card in two wordings: the full one with its retry, and the speed
+/// upgrade's, which only needs closing. Each answers a button the player just pressed, so it goes in front of
+/// the popup on screen, which waits under it.
+/// </summary>
 public static class NoConnectionPanel
 {
-    /// <summary>A modal notice over the whole screen with retry and close buttons.</summary>
+    /// <summary>The notice of the offers and the dispatcher, with retry and close buttons.</summary>
     public static GameObject Build(Transform parent, Action retry)
     {
-        var backdrop = Ui.Panel(parent, "NoConnection", new Color(0, 0, 0, 0.55f), 0f);
-        var go = backdrop.GameObject;
-        var texts = go.AddComponent<PanelTexts>();
-        var card = Ui.Panel(backdrop.Transform, "Card", Color.White, 0.12f).At(new(0.5f, 0.5f), new(0, 0), new(420, 460));
-        // Shrunk to fit a low window or a large UI size.
-        Ui.RectOf(card).FitsScreen = true;
-        var t = card.Transform;
-        Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0.5f, 0f), new(0, 26), new(110, 110));
-        texts.Add(Ui.Label(t, "Title", "", 36, Color.FromHex("#23283B")).At(new(0.5f, 0f), new(0, 148), new(380, 50)), TranslationKeys.NoConnection);
-        texts.Add(Ui.Label(t, "Text", "", 24, Color.FromHex("#5A6178")).At(new(0.5f, 0f), new(0, 204), new(370, 80)), TranslationKeys.NoConnectionBody);
-        var retryButton = Ui.Button(t, "Retry", Color.FromHex("#3D8BFF"), "", 30, Color.White).At(new(0.5f, 1f), new(0, -74), new(260, 76));
-        texts.Add(retryButton.Transform.GetChild(0).GameObject.GetComponent<Label>()!, TranslationKeys.Retry);
+        var (go, card, texts) = Notice(parent, "NoConnection", TranslationKeys.NoConnectionBody, 500);
+        var retryButton = PopupLook.MainButton(card, "Retry", PopupLook.Info, 102, 280);
+        texts.Add(PopupLook.Caption(retryButton), TranslationKeys.Retry);
         retryButton.AddListener(retry);
-        AddClose(t, go, texts, TranslationKeys.Close);
-        go.SetActive(false);
+        AddClose(card, go, texts, PopupLook.SecondaryButton(card, "Close", 26));
         return go;
     }
 
-    /// <summary>A short notice above the upgrade bar, closed with its button.</summary>
+    /// <summary>The speed upgrade's notice: the same card, closed with its one button.</summary>
     public static GameObject BuildSpeedNotice(Transform parent)
     {
-        var card = Ui.Panel(parent, "NoConnectionSpeed", Color.White, 0.2f).At(new(0.5f, 1f), new(0, -250), new(440, 180));
-        var go = card.GameObject;
-        // Above the upgrade cards, which rise over a bottom banner.
-        go.AddComponent<ClearOfBottomBanner>().gap = 250;
-        var texts = go.AddComponent<PanelTexts>();
-        var t = card.Transform;
-        Ui.Panel(t, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0f, 0.5f), new(18, -10), new(72, 72), new(0f, 0.5f));
-        texts.Add(Ui.Label(t, "Title", "", 28, Color.FromHex("#23283B"), TextAlignment.Left).At(new(0f, 0f), new(104, 14), new(320, 38)),
-            TranslationKeys.NoConnection);
-        texts.Add(Ui.Label(t, "Text", "", 20, Color.FromHex("#5A6178"), TextAlignment.Left).At(new(0f, 0f), new(104, 52), new(320, 50)),
-            TranslationKeys.NoConnectionSpeed);
-        AddClose(t, go, texts, TranslationKeys.Close);
-        go.SetActive(false);
+        var (go, card, texts) = Notice(parent, "NoConnectionSpeed", TranslationKeys.NoConnectionSpeed, 420);
+        AddClose(card, go, texts, PopupLook.MainButton(card, "Close", PopupLook.Info, 26, 280));
         return go;
     }
 
-    private static void AddClose(Transform card, GameObject panel, PanelTexts texts, string key)
+    private static (GameObject Root, Transform Card, PanelTexts Texts) Notice(Transform parent, string name, string bodyKey, float height)
     {
-        var close = Ui.Button(card, "Close", Color.Clear, "", 24, Color.FromHex("#8A90A6")).At(new(0.5f, 1f), new(0, -12), new(200, 44));
-        texts.Add(close.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
-        close.Role = ButtonRole.Cancel;
+        var go = PopupLook.Screen(parent, name, interrupts: true);
+        var texts = go.AddComponent<PanelTexts>();
+        var card = PopupLook.Card(go.Transform, new Vector2(420, height));
+        texts.Add(PopupLook.Header(card, PopupLook.Danger), TranslationKeys.NoConnection);
+        Ui.Panel(card, "Icon", Color.White, 0f, BoostSprites.NoSignal).At(new(0.5f, 0f), new(0, 116), new(100, 100));
+        texts.Add(PopupLook.Text(card, 226, 70), bodyKey);
+        go.SetActive(false);
+        return (go, card, texts);
+    }
+
+    private static void AddClose(Transform card, GameObject panel, PanelTexts texts, Button close)
+    {
+        texts.Add(PopupLook.Caption(close), TranslationKeys.Close);
         close.AddListener(() => panel.SetActive(false));
+        close.Role = ButtonRole.Cancel;
     }
 }

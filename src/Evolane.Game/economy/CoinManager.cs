@@ -97,27 +97,55 @@ public sealed class CoinManager : Component
         coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
     }
 
+    /// <summary>Height above a pickup of the runner's read-out, over which a floating amount starts.</summary>
+    public const float FloatingTextLift = 2.8f;
+
+    /// <summary>Canvas units between the read-out and the foot of a floating amount.</summary>
+    public const float FloatingTextGap = 25f;
+
     public void SpawnCoinValue(Vector3 position) => Spawn(coinValueTransform, ref currentCoinValue, position);
 
     public void SpawnCoinValueFake(Vector3 position) => Spawn(coinValueFakeTransform, ref currentCoinValueFake, position);
 
-    /// <summary>Shows the next copy of a pool where the thing was seen on screen; a copy still showing is reused.</summary>
+    /// <summary>
+    /// Shows the next copy of a pool where the thing was seen on screen; a copy still showing is reused. While the
+    /// copy shown last is still young, the amount joins it instead, so that quick pickups do not pile up.
+    /// </summary>
     private void Spawn(List<Transform> pool, ref int next, Vector3 position)
     {
         if (pool.Count == 0) return;
+        // An integer draw excludes its upper bound: -200 down to -269. It is drawn for every pickup, joined or
+        // not, so the shared generator's sequence does not depend on how the texts are shown.
+        int y = -Scene.Random.Range(200, 270);
+        var last = pool[next == 0 ? pool.Count - 1 : next - 1].GameObject.GetComponent<FloatingCoinText>();
+        if (last is { Young: true })
+        {
+            last.Merge();
+            return;
+        }
         var copy = pool[next];
         copy.GameObject.SetActive(true);
         float screenWidth = cameraPlayer?.PixelSize.X ?? canvasRect.ScreenSize.X;
         float x = cameraPlayer?.WorldToScreen(position).X ?? screenWidth * 0.5f;
-        // An integer draw excludes its upper bound: -200 down to -269.
-        int y = -Scene.Random.Range(200, 270);
         var local = new Vector3(x - (int)screenWidth / 2, y, 0);
         if (copy.GameObject.GetComponent<RectTransform>() is { } rect)
         {
             // The canvas runs y downward and measures in its own units.
-            rect.AnchoredPosition = new Vector2(local.X / canvasRect.ScaleFactor, -local.Y * EconomyLook.TopBarScale);
+            float down = -local.Y * EconomyLook.TopBarScale;
+            if (cameraPlayer != null)
+            {
+                // The amount starts just over the runner's read-out wherever the camera puts it, and rises from
+                // there, so that it never runs through the read-out; half the drawn height spreads quick pickups.
+                var over = cameraPlayer.WorldToScreen(position + new Vector3(0, FloatingTextLift, 0));
+                if (over.Z > 0) down = (over.Y - cameraPlayer.PixelSize.Y * 0.5f) / canvasRect.ScaleFactor - FloatingTextGap + (y + 200) * 0.5f;
+            }
+            // Kept whole on the canvas: a coin at the picture's edge must not cut its amount in half.
+            float room = MathF.Max(0, canvasRect.Size.X * 0.5f - rect.SizeDelta.X * 0.5f);
+            float roomDown = MathF.Max(0, canvasRect.Size.Y * 0.5f - rect.SizeDelta.Y);
+            rect.AnchoredPosition = new Vector2(Math.Clamp(local.X / canvasRect.ScaleFactor, -room, room), Math.Clamp(down, -roomDown, roomDown));
         }
         else copy.LocalPosition = local;
+        copy.GameObject.GetComponent<FloatingCoinText>()?.MarkStart();
         next = next + 1 >= pool.Count ? 0 : next + 1;
     }
 

@@ -16,14 +16,12 @@ public static class EconomyLook
     public static readonly Color SpeedCard = Color.FromHex("#2D7FF9");
     public static readonly Color EvolutionCard = Color.FromHex("#A24DF0");
     public static readonly Color GreyedCard = Color.FromHex("#6E7583");
-    public static readonly Color Shadow = new(0, 0, 0, 0.35f);
     public static readonly Color Pill = new(0, 0, 0, 0.28f);
     public static readonly Color BarBody = new(0.09f, 0.11f, 0.16f, 0.82f);
     public static readonly Color PriceText = Color.White;
     public static readonly Color PriceTooHigh = Color.FromHex("#FF4B4B");
     public static readonly Color AdvertButton = Color.FromHex("#FFB020");
     public static readonly Color CollectButton = Color.FromHex("#2D7FF9");
-    public static readonly Color Dim = new(0, 0, 0, 0.6f);
     public static readonly Color CardText = Color.FromHex("#1F2430");
     public static readonly Color Gold = Color.FromHex("#FFC533");
 
@@ -79,15 +77,13 @@ public static class EconomyLook
         new(SpriteShapeKind.Triangle, default, color, 0f, a, b, c);
 
     /// <summary>
-    /// A rounded card with its shadow (a darker copy a little lower) behind it. <paramref name="root"/> places
-    /// both; the card itself is returned.
+    /// A rounded card with a thin shadow under its lower edge. <paramref name="root"/> places both; the card
+    /// itself is returned.
     /// </summary>
     public static Image Card(Transform parent, string name, Color color, out RectTransform root, float roundness = 0.3f, float drop = 6f)
     {
         root = Ui.Element(parent, name);
-        var shadow = Ui.Panel(root.Transform, "Shadow", Shadow, roundness);
-        shadow.RaycastTarget = false;
-        Ui.RectOf(shadow).Stretch(0, drop, 0, -drop);
+        PopupLook.DropShadow(root.Transform, drop, inset: 4 * drop * roundness);
         return Ui.Panel(root.Transform, "Body", color, roundness);
     }
 

@@ -3,62 +3,41 @@ using Evolane.Engine;
 
 namespace Evolane.Game;
 
-/// <summary>The offline income offer: a centred card over a dimmed screen, with the amount and two buttons.</summary>
+/// <summary>The offline income offer: the popup card with the amount, the tripled collect for an advert and the plain collect.</summary>
 public static class OfflineIncomeCardBuilder
 {
     public static void Build(CoinManager coins, Transform canvas)
     {
-        // The dim layer catches every pointer hit, so nothing behind the card reacts while it is open.
-        var panel = Ui.Panel(canvas, "OfflineIncomePanel", EconomyLook.Dim, 0f);
-        panel.GameObject.SetActive(false);
+        var panel = PopupLook.Screen(canvas, "OfflineIncomePanel");
+        panel.SetActive(false);
 
-        var card = EconomyLook.Card(panel.Transform, "Card", Color.White, out var cardRoot, 0.12f, 8f);
-        cardRoot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 400));
-        // Shrunk to fit a low window or a large UI size.
-        cardRoot.FitsScreen = true;
+        var card = PopupLook.Card(panel.Transform, new Vector2(420, 460));
+        PopupLook.Header(card, EconomyLook.Gold).GameObject.AddComponent<Translate>().Key = TranslationKeys.OfflineIncome;
 
-        var header = Ui.Panel(card.Transform, "Header", EconomyLook.Gold, 0.35f);
-        header.RaycastTarget = false;
-        EconomyLook.Row(header, 0, 78);
-        var title = Ui.Label(header.Transform, "Title", "", 30, Color.White, TextAlignment.Center, new Color(0.55f, 0.32f, 0, 0.7f));
-        title.GameObject.AddComponent<Translate>().Key = TranslationKeys.OfflineIncome;
+        // The coin over the amount, both centred, whatever the amount's width.
+        EconomyLook.Icon(card, "Coin", EconomyLook.CoinSprite, new Vector2(0.5f, 0), new Vector2(0, 148), new Vector2(64, 64));
+        var amount = Ui.Label(card, "Amount", "", 58, PopupLook.Ink);
+        EconomyLook.Row(amount, 184, 68, inset: 30);
 
-        EconomyLook.Icon(card.Transform, "Coin", EconomyLook.CoinSprite, new Vector2(0.5f, 0), new Vector2(-92, 142), new Vector2(64, 64));
-        var amount = Ui.Label(card.Transform, "Amount", "", 58, EconomyLook.CardText);
-        // The amount sits right of the coin; both stay clear of the card's edges.
-        EconomyLook.Row(amount, 108, 68, inset: 85, shift: 34);
-
-        var triple = CardButton(card.Transform, "TripleButton", TranslationKeys.CollectX3, EconomyLook.AdvertButton, 206, advert: true);
+        var triple = PopupLook.MainButton(card, "TripleButton", EconomyLook.AdvertButton, 108, 340);
+        EconomyLook.Icon(triple.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
+        var tripleCaption = PopupLook.Caption(triple);
+        tripleCaption.GameObject.AddComponent<Translate>().Key = TranslationKeys.CollectX3;
+        Ui.RectOf(tripleCaption).Stretch(left: 66, right: 10);
         triple.AddListener(() => AdsManagerHandler.Use.ShowRewardedOfflineIncome());
-        var collect = CardButton(card.Transform, "CollectButton", TranslationKeys.Collect, EconomyLook.CollectButton, 290, advert: false);
-        // Escape takes the plain amount, the one choice that needs no advert.
-        collect.Role = ButtonRole.Cancel;
+
+        var collect = PopupLook.SecondaryButton(card, "CollectButton", 26, 340, 64);
+        PopupLook.Caption(collect).GameObject.AddComponent<Translate>().Key = TranslationKeys.Collect;
         collect.AddListener(() =>
         {
             coins.OfflineCollect();
             coins.offlineIncomePanel.SetActive(false);
         });
+        collect.Role = ButtonRole.Cancel;
 
-        coins.offlineIncomePanel = panel.GameObject;
+        coins.offlineIncomePanel = panel;
         coins.offlineIncomeText = amount;
-        coins.offlineIncomeX3ADS = triple.Transform.Parent!.GameObject;
-        coins.offlineIncomeCollect = collect.Transform.Parent!.GameObject;
-    }
-
-    private static Button CardButton(Transform card, string name, string key, Color color, float top, bool advert)
-    {
-        var holder = EconomyLook.Card(card, name, color, out var root, 1f, 5f);
-        EconomyLook.Row(root, top, 66, inset: 40);
-        var button = holder.GameObject.AddComponent<Button>();
-        float left = 10;
-        if (advert)
-        {
-            EconomyLook.Icon(holder.Transform, "Play", EconomyLook.AdvertSprite, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40));
-            left = 58;
-        }
-        var caption = Ui.Label(holder.Transform, "Caption", "", 28, Color.White, TextAlignment.Center, new Color(0, 0, 0, 0.35f));
-        caption.GameObject.AddComponent<Translate>().Key = key;
-        Ui.RectOf(caption).Stretch(left: left, right: 10);
-        return button;
+        coins.offlineIncomeX3ADS = triple.GameObject;
+        coins.offlineIncomeCollect = collect.GameObject;
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class UpdateUpgradePanels
         {
             currentCoins -= incomeUpdateLevelCost;
             PlayUpgradeFeedback("income_booster");
+            UpgradeShow.Use?.Play(UpgradeShow.Kind.Income);
             Store.SetFloat("coins", currentCoins);
             Store.SetInt("income-level", incomeUpdateLevel + 1);
             Store.SetInt("income-level-cost", nextCost);
@@ -46,6 +47,7 @@ public sealed partial class UpdateUpgradePanels
         if (upgrade)
         {
             PlayUpgradeFeedback("speed_booster");
+            UpgradeShow.Use?.Play(UpgradeShow.Kind.Speed);
             Store.SetFloat("coins", currentCoins);
             Store.SetInt("speed-global-level", speedGlobalLevel + 1);
             Store.SetInt("speed-level", speedUpdateLevel + 1);
@@ -84,6 +86,7 @@ public sealed partial class UpdateUpgradePanels
         Store.SetInt("speed-level", 1);
         UpdateAnimal();
         SetAnimalUpdateLevel();
+        UpgradeShow.Use?.Play(UpgradeShow.Kind.Evolution, level + 1);
         CoinManager.Use.UpdateCoinText();
         // The new body runs boosted too while a speed boost lasts.
         if (SpeedBooster.Use.isSpeedBoost)

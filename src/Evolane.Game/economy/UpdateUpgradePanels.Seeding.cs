@@ -6,12 +6,14 @@ public sealed partial class UpdateUpgradePanels
 {
     /// <summary>
     /// Reads every progression key with its real default, in a fixed order: on a new game each read stores the
-    /// default, so every later reader (which passes 0 or false) finds the designer's values.
+    /// default, so every later reader (which passes 0 or false) finds the designer's values. A saved value out of
+    /// its range is brought into it first, so that no reader ever meets one.
     /// </summary>
     private void SetStandartValue()
     {
         var s = Store;
         var c = gameConfiguration;
+        ProgressionRanges.Repair(s, ProgressionRanges.For(c, animalConfiguration));
         s.GetFloat("coins", c.Coins);
         speedUnlock = s.GetFloat("speed-player", c.UnlockSpeed);
         incomeUpdateLevel = s.GetInt("income-level", 1);

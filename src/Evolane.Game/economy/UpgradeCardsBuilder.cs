@@ -68,6 +68,9 @@ public static class UpgradeCardsBuilder
         var button = active.GameObject.AddComponent<Button>();
         // The number keys press the cards from the left: 1 income, 2 speed, 3 evolution.
         button.Shortcut = index + 1;
+        var covered = greyed.GameObject.AddComponent<HiddenWhileCovered>();
+        covered.cover = active.GameObject;
+        covered.image = greyed;
         // A lighter band across the top gives the coloured card some depth.
         var shine = Ui.Panel(active.Transform, "Shine", new Color(1, 1, 1, 0.16f), 0.6f);
         shine.RaycastTarget = false;

@@ -3,11 +3,8 @@ namespace Evolane.Game;
 /// <summary>A banner advert on screen. Failure events carry the network's error text.</summary>
 public interface IBannerView
 {
-    event Action? Loaded;
-    event Action<string>? FailedToLoad;
-    event Action? Opening;
-    event Action? Closed;
-    event Action? Paid;
+    /// <summary>Who hears this advert's events from now on; null to stop hearing them.</summary>
+    void Listen(AdvertListener? listener);
 
     void Load(AdRequest request);
     void Show();

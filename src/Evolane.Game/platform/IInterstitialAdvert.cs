@@ -3,11 +3,8 @@ namespace Evolane.Game;
 /// <summary>A full-screen advert the player closes when it allows.</summary>
 public interface IInterstitialAdvert
 {
-    event Action? Loaded;
-    event Action<string>? FailedToLoad;
-    event Action? Opening;
-    event Action? Closed;
-    event Action? Paid;
+    /// <summary>Who hears this advert's events from now on; null to stop hearing them.</summary>
+    void Listen(AdvertListener? listener);
 
     void Load(AdRequest request);
     bool IsLoaded();

@@ -3,12 +3,8 @@ namespace Evolane.Game;
 /// <summary>A full-screen advert that earns the player a reward when watched to the end.</summary>
 public interface IRewardedAdvert
 {
-    event Action? Loaded;
-    event Action<string>? FailedToShow;
-    event Action? Opening;
-    event Action? Closed;
-    event Action? Paid;
-    event Action? UserEarnedReward;
+    /// <summary>Who hears this advert's events from now on; null to stop hearing them.</summary>
+    void Listen(AdvertListener? listener);
 
     void Load(AdRequest request);
     bool IsLoaded();

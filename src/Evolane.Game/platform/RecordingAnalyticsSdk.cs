@@ -1,9 +1,11 @@
+using Evolane.Engine;
+
 namespace Evolane.Game;
 
-/// <summary>Analytics that only remembers the events, for headless runs and tests.</summary>
+/// <summary>Analytics that only remembers the latest events, for headless runs and tests.</summary>
 public sealed class RecordingAnalyticsSdk : IAnalyticsSdk
 {
-    private readonly List<string> m_events = new();
+    private readonly RecentList<string> m_events = new();
     private volatile bool m_collectionEnabled;
 
     /// <summary>Collection is on until switched off, as with a real service; a test may start it off.</summary>

@@ -86,8 +86,9 @@ public sealed class PanelManager : Component
     private int PlaceAfter(int completed) =>
         completed >= 1 && completed <= occupiedPlaceList.Count ? occupiedPlaceList[completed - 1] : StageResults.Place(completed);
 
-    private float DistanceAfter(int completed) =>
-        completed >= 1 && completed <= completeDistanceList.Count ? completeDistanceList[completed - 1] : StageResults.CompletedDistance(completed);
+    // Shown as a double rounded to its one decimal: a float's text turns to exponent form from a billion km on.
+    private double DistanceAfter(int completed) => Math.Round(
+        completed >= 1 && completed <= completeDistanceList.Count ? completeDistanceList[completed - 1] : StageResults.CompletedDistance(completed), 1);
 
     /// <summary>Starts the next stage; the continue button also hides the panel.</summary>
     public void ContinueGame()

@@ -4,18 +4,15 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// The results component and its panel: a shade over the game with a centred card showing the place large,
-/// the distance completed so far and the continue button.
+/// The results component and its panel: the popup card titled with the stage just completed, the place under
+/// its caption, the distance completed so far and the continue button.
 /// </summary>
 public static class ResultsPanelBuilder
 {
     public const string CupSprite = "results-cup";
 
-    private static readonly Color Shade = new(0, 0, 0, 0.55f);
-    private static readonly Color Card = new(1f, 0.98f, 0.93f, 0.97f);
-    private static readonly Color Ink = new(0.16f, 0.14f, 0.2f);
     private static readonly Color Gold = new(1f, 0.76f, 0.15f);
-    private static readonly Color Go = new(0.26f, 0.74f, 0.33f);
+    private static readonly Color Header = Color.FromHex("#FF9F1C");
 
     public static PanelManager Build(SceneParts parts, GameObject? upgradePanels)
     {
@@ -24,30 +21,29 @@ public static class ResultsPanelBuilder
         manager.gameConfiguration = parts.Config;
         manager.upgradePanels = upgradePanels;
 
-        // The shade catches the pointer, so the runner cannot be steered through the results.
-        var panel = Ui.Panel(parts.CanvasObject.Transform, "FinishPanel", Shade, 0f);
-        var card = Ui.Panel(panel.Transform, "Card", Card, 0.12f).At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 480), new Vector2(0.5f, 0.5f));
-        // Shrunk to fit a low window or a large UI size.
-        Ui.RectOf(card).FitsScreen = true;
-        Ui.Panel(card.Transform, "Cup", Color.White, 0f, CupSprite).At(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(120, 120)).RaycastTarget = false;
+        // The dim layer catches the pointer, so the runner cannot be steered through the results.
+        var panelObject = PopupLook.Screen(parts.CanvasObject.Transform, "FinishPanel");
+        var card = PopupLook.Card(panelObject.Transform, new Vector2(420, 560));
+        panelObject.AddComponent<StageCompleteTitle>().title = PopupLook.Header(card, Header);
+        Ui.Panel(card, "Cup", Color.White, 0f, CupSprite).At(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(104, 104)).RaycastTarget = false;
 
-        manager.occupiedPlaceText = Ui.Label(card.Transform, "Place", "#1", 96, Ink, TextAlignment.Center, Gold)
-            .At(new Vector2(0.5f, 0), new Vector2(0, 156), new Vector2(380, 110));
-        manager.completeDistanceText = Ui.Label(card.Transform, "CompleteDistance", "", 30, Ink)
-            .At(new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(380, 50));
+        var placeCaption = Ui.Label(card, "PlaceCaption", "", 24, PopupLook.SoftInk).At(new Vector2(0.5f, 0), new Vector2(0, 222), new Vector2(380, 32));
+        placeCaption.GameObject.AddComponent<Translate>().Key = TranslationKeys.Place;
+        manager.occupiedPlaceText = Ui.Label(card, "Place", "#1", 84, PopupLook.Ink, TextAlignment.Center, Gold)
+            .At(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(380, 96));
+        manager.completeDistanceText = Ui.Label(card, "CompleteDistance", "", 26, PopupLook.Ink)
+            .At(new Vector2(0.5f, 0), new Vector2(0, 356), new Vector2(380, 44));
 
-        var button = Ui.Button(card.Transform, "Continue", Go, "", 38, Color.White)
-            .At(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 88));
+        var button = PopupLook.MainButton(card, "Continue", PopupLook.Go, 26, 300);
         // A caption that follows the language, which may change in the settings between two finishes.
-        button.Transform.GetChild(0).GameObject.AddComponent<Translate>().Key = TranslationKeys.Continue;
-        var panelObject = panel.GameObject;
-        // Escape (or a pad's B) closes the results as the button does: the one way on.
-        button.Role = ButtonRole.Cancel;
+        PopupLook.Caption(button).GameObject.AddComponent<Translate>().Key = TranslationKeys.Continue;
         button.AddListener(() =>
         {
             manager.ContinueGame();
             panelObject.SetActive(false);
         });
+        // Escape (or a pad's B) closes the results as the button does: the one way on.
+        button.Role = ButtonRole.Cancel;
 
         panelObject.SetActive(false);
         manager.finishPanel = panelObject;

@@ -48,6 +48,8 @@ public static class RivalsSceneBuilder
         name.Offset = NameOffset;
         name.FontSize = 18f;
         name.SpriteSize = 22f;
+        // A name gives way only to the runner's own read-out; the speed badge gives way to names.
+        name.Priority = 1;
 
         var badgeObject = new GameObject("SpeedBadge");
         badgeObject.Transform.SetParent(labels.Transform, keepWorld: false);

@@ -134,7 +134,7 @@ public sealed class DistanceManager : Component
             if (DistanceSlider.Value >= max && !timeOver)
             {
                 timeOver = true;
-                SaveData.Use.SetInt("current-stage", currentStage + 1);
+                SaveData.Use.SetInt("current-stage", currentStage < ProgressionRanges.MaxStage ? currentStage + 1 : ProgressionRanges.MaxStage);
                 SaveData.Use.SetBool("road-changed", true);
             }
         }

@@ -5,7 +5,9 @@ namespace Evolane.Game;
 
 /// <summary>
 /// A pooled floating amount: when shown it fills in the income per coin (scaled by <see cref="ValueFactor"/>)
-/// in the colours of the road, then rises and fades on every physics step and hides itself.
+/// in the colours of the road, then rises and fades on every physics step and hides itself. It stays solid for
+/// most of its rise and fades at the end; a pickup while it is still young adds to it (<see cref="Merge"/>)
+/// instead of piling another text on top.
 /// </summary>
 public abstract class FloatingCoinText : Component
 {
@@ -17,10 +19,23 @@ public abstract class FloatingCoinText : Component
     public int currentRoadSpawn;
     public float coinsPerOne;
 
-    // Pickups come many times a second; the text is only rebuilt when the amount shown changes.
+    /// <summary>Share of its life during which a new pickup joins this text rather than showing its own.</summary>
+    public const float MergeWindow = 0.5f;
+
+    /// <summary>Until this share of its life is left the text is drawn solid.</summary>
+    private const float SolidUntil = 0.4f;
+
+    // Pickups come many times a second; the text is only rebuilt when the amount shown changes, and the texts of
+    // amounts already shown are kept.
+    private readonly Dictionary<double, string> m_texts = new();
     private double m_shownValue = double.NaN;
     private System.Globalization.CultureInfo? m_shownCulture;
     private RectTransform? m_rect;
+    private Vector2 m_start;
+    private float m_life;
+
+    /// <summary>Whether a pickup now would join this text: it is showing and has not risen far yet.</summary>
+    public bool Young => GameObject.ActiveInHierarchy && m_life > 1f - MergeWindow;
 
     /// <summary>How many coins' worth the text shows.</summary>
     protected abstract float ValueFactor { get; }
@@ -39,18 +54,55 @@ public abstract class FloatingCoinText : Component
         currentRoadSpawn = SavedKeys.Int("current-road");
         color = RoadLabelColors.Text(currentRoadSpawn);
         textOutline.EffectColor = RoadLabelColors.Outline(currentRoadSpawn);
-        coinsPerOne = SavedKeys.Float("coin-per-one");
-        if (BoostManager.Use.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
-        double value = Math.Round((double)(coinsPerOne * ValueFactor), 1, MidpointRounding.ToEven);
-        var culture = Localization.Use.Culture;
-        if (!value.Equals(m_shownValue) || !ReferenceEquals(culture, m_shownCulture))
-        {
-            m_shownValue = value;
-            m_shownCulture = culture;
-            text.Text = string.Format(culture, "+{0}", value);
-        }
+        Show(ValueNow());
         text.Color = color;
         textCanvas.Alpha = 1;
+        m_life = 1;
+        if (m_rect != null) m_start = m_rect.AnchoredPosition;
+    }
+
+    /// <summary>A further pickup while this text is young: the amount grows and the text starts its rise again.</summary>
+    public void Merge()
+    {
+        Show(m_shownValue + ValueNow());
+        m_life = 1;
+        textCanvas.Alpha = 1;
+        if (m_rect != null) m_rect.AnchoredPosition = m_start;
+    }
+
+    /// <summary>Call after the wallet has placed the text, so that a merge restarts it from there.</summary>
+    public void MarkStart()
+    {
+        if (m_rect != null) m_start = m_rect.AnchoredPosition;
+    }
+
+    private double ValueNow()
+    {
+        coinsPerOne = SavedKeys.Float("coin-per-one");
+        if (BoostManager.Use.boostIncome) coinsPerOne *= gameConfiguration.IncomeBoostMultiply;
+        return Math.Round((double)(coinsPerOne * ValueFactor), 1, MidpointRounding.ToEven);
+    }
+
+    private void Show(double value)
+    {
+        value = Math.Round(value, 1, MidpointRounding.ToEven);
+        // The amounts follow the chosen language's way of writing numbers; a switch starts the kept texts afresh.
+        var culture = Localization.Use.Culture;
+        if (!ReferenceEquals(culture, m_shownCulture))
+        {
+            m_texts.Clear();
+            m_shownCulture = culture;
+            m_shownValue = double.NaN;
+        }
+        if (value.Equals(m_shownValue)) return;
+        m_shownValue = value;
+        if (!m_texts.TryGetValue(value, out var shown))
+        {
+            if (m_texts.Count > 256) m_texts.Clear();
+            shown = string.Format(culture, "+{0}", value);
+            m_texts.Add(value, shown);
+        }
+        text.Text = shown;
     }
 
     protected override void OnPhysicsStep()
@@ -58,7 +110,8 @@ public abstract class FloatingCoinText : Component
         // The canvas runs y downward: rising is a smaller y.
         if (m_rect != null) m_rect.AnchoredPosition -= new Vector2(0, RisePerStep);
         else Transform.LocalPosition += new Vector3(0, RisePerStep, 0);
-        textCanvas.Alpha -= FadePerStep;
-        if (textCanvas.Alpha <= 0) GameObject.SetActive(false);
+        m_life -= FadePerStep;
+        textCanvas.Alpha = Math.Min(1f, m_life / SolidUntil);
+        if (m_life <= 0) GameObject.SetActive(false);
     }
 }

@@ -11,7 +11,11 @@ public static class RunHudBuilder
 {
     private static readonly Color BarBack = new(0, 0, 0, 0.35f);
     private static readonly Color BarFill = new(1f, 0.78f, 0.18f);
-    private static readonly Color HintBack = new(0, 0, 0, 0.45f);
+    // Opaque: the road must not show through the words.
+    private static readonly Color HintBack = new(0.16f, 0.17f, 0.24f);
+
+    /// <summary>Canvas units between the hint and the bottom edge.</summary>
+    public const float HintBottomGap = 40f;
 
     public static void Build(SceneParts parts, PlayerController runner, DistanceManager clock, CoinManager? wallet)
     {
@@ -71,8 +75,9 @@ public static class RunHudBuilder
 
     private static GameObject BuildSlideHint(Transform canvas)
     {
-        // Below the runner, not over it; wide enough for the longer captions between the arrows.
-        var hint = Ui.Panel(canvas, "SlideToMove", HintBack, 0.5f).At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(440, 90));
+        // In the bottom band below the runner's feet (the camera keeps the feet above it while the cards are
+        // hidden); wide enough for the longer captions between the arrows.
+        var hint = Ui.Panel(canvas, "SlideToMove", HintBack, 0.5f).At(new Vector2(0.5f, 1f), new Vector2(0, -HintBottomGap), new Vector2(440, 90));
         hint.RaycastTarget = false;
         hint.GameObject.AddComponent<SlideToMove>();
         var text = Ui.Label(hint.Transform, "Caption", "", 38, Color.White);

@@ -36,13 +36,15 @@ public static class RunSceneBuilder
         var wallet = context.Get<CoinManager>();
         var upgradePanels = upgrades?.UpgradePanelGroup;
 
-        var camera = BuildCamera(parts);
+        var camera = BuildCamera(parts, upgradePanels);
         var runner = BuildRunners(parts, upgrades, upgradePanels);
         BuildLane(parts);
         BuildScenery(parts, camera);
 
         var clock = parts.AddManager<DistanceManager>("DistanceManager");
         RunHudBuilder.Build(parts, runner, clock, wallet);
+        if (runner.slidePanel?.GetComponent<RectTransform>() is { } hint) context.Get<CameraFraming>()!.covers.Add(hint);
+        UpgradeShowBuilder.Build(parts, context.Get<CameraMove>()!, context.Get<CameraFraming>(), upgradePanels);
         var results = ResultsPanelBuilder.Build(parts, upgradePanels);
 
         var autoplayer = parts.AddManager<AutoPlayer>("AutoPlayer");
@@ -52,7 +54,7 @@ public static class RunSceneBuilder
         if (wallet != null) wallet.cameraPlayer = camera;
     }
 
-    private static Camera BuildCamera(SceneParts parts)
+    private static Camera BuildCamera(SceneParts parts, GameObject? upgradePanels)
     {
         var go = new GameObject("Camera");
         go.Transform.SetParent(parts.World.Transform, keepWorld: false);
@@ -63,7 +65,12 @@ public static class RunSceneBuilder
         camera.FogStart = FogStart;
         camera.FogEnd = FogEnd;
         camera.FarClip = DrawDistance;
-        parts.Register(go.AddComponent<CameraMove>());
+        var follow = parts.Register(go.AddComponent<CameraMove>());
+        var framing = go.AddComponent<CameraFraming>();
+        framing.camera = camera;
+        framing.follow = follow;
+        if (upgradePanels?.GetComponent<RectTransform>() is { } cards) framing.covers.Add(cards);
+        parts.Register(framing);
         return camera;
     }
 

@@ -124,6 +124,7 @@ public static class RunTemplates
         speedometer.Transform.SetParent(runner.Transform, keepWorld: false);
         var label = speedometer.AddComponent<WorldLabel>();
         label.FontSize = 22;
+        label.Priority = 2;
         label.Color = Color.White;
         label.OutlineColor = new Color(0, 0, 0, 0.8f);
         var show = speedometer.AddComponent<SpeedShowController>();

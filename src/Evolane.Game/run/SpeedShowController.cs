@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Evolane.Engine;
 
@@ -35,16 +34,8 @@ public sealed class SpeedShowController : Component
     private float speedUnlock;
     public bool speedBoost;
 
-    /// <summary>Past this many tenths a reading is formatted each time instead of kept.</summary>
-    private const int MostKeptTenths = 100_000;
-
     private double m_shown = double.NaN;
-
-    // The reading changes nearly every frame while the runner speeds up, so each figure's text is made once
-    // (per tenth of a km/h) and kept until the language or the number format changes.
-    private string?[] m_texts = Array.Empty<string?>();
-    private string? m_textsPattern;
-    private CultureInfo? m_textsCulture;
+    private SpeedoTexts? m_texts;
 
     protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
 
@@ -76,20 +67,12 @@ public sealed class SpeedShowController : Component
 
     private string TextOf(double shown)
     {
-        var culture = Localization.Use.Culture;
-        var pattern = Localization.Use.Translate(TranslationKeys.Speedo);
-        if (!ReferenceEquals(pattern, m_textsPattern) || !ReferenceEquals(culture, m_textsCulture))
+        if (m_texts == null)
         {
-            Array.Clear(m_texts);
-            m_textsPattern = pattern;
-            m_textsCulture = culture;
+            m_texts = Scene.Context.Get<SpeedoTexts>() ?? new SpeedoTexts();
+            Scene.Context.Set(m_texts);
         }
-        double tenths = Math.Round(shown * 10);
-        // Negative zero prints as "-0", so it never shares the slot of zero.
-        if (!(tenths >= 0 && tenths < MostKeptTenths) || double.IsNegative(shown)) return RunText.Format(culture, TranslationKeys.Speedo, shown);
-        int index = (int)tenths;
-        if (index >= m_texts.Length) Array.Resize(ref m_texts, Math.Min(MostKeptTenths, Math.Max(index + 1, 2 * m_texts.Length)));
-        return m_texts[index] ??= RunText.Format(culture, TranslationKeys.Speedo, shown);
+        return m_texts.Get(shown, Localization.Use.Culture, Localization.Use.Translate(TranslationKeys.Speedo));
     }
 
     /// <summary>The figure the speedometer shows, to a tenth with halves to even.</summary>

@@ -23,6 +23,7 @@ public static class GameScene
         BoostsSceneBuilder.Build(parts);
         AdsSceneBuilder.Build(parts);
         ServicesSceneBuilder.Build(parts);
+        parts.AddManager<PopupQueue>("PopupQueue");
 
         scene.AddRoot(parts.Managers);
         scene.AddRoot(parts.World);

@@ -9,12 +9,11 @@ namespace Evolane.Game;
 /// </summary>
 public static class ServicesSceneBuilder
 {
-    private static readonly Color Card = new(0.98f, 0.97f, 0.94f);
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
-    private static readonly Color Accent = new(0.2f, 0.62f, 0.95f);
-    private static readonly Color Go = new(0.28f, 0.78f, 0.36f);
-    private static readonly Color Danger = new(0.9f, 0.32f, 0.32f);
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Ink = PopupLook.Ink;
+    private static readonly Color Accent = PopupLook.Info;
+    private static readonly Color Go = PopupLook.Go;
+    private static readonly Color Danger = PopupLook.Danger;
+    private static readonly Color Light = PopupLook.SecondaryFill;
 
     public static void Build(SceneParts parts)
     {
@@ -43,11 +42,11 @@ public static class ServicesSceneBuilder
 
     private static GameObject BuildSettingsPanel(SceneParts parts)
     {
-        var root = Ui.Panel(parts.CanvasObject.Transform, "SettingsPanel", Dim, 0f).GameObject;
+        var root = PopupLook.Screen(parts.CanvasObject.Transform, "SettingsPanel");
         var panel = root.AddComponent<OptionPanel>();
         panel.policySite = parts.Options.PolicySite;
-        var card = CardAt(root.Transform, new Vector2(460, 908));
-        Title(card, TranslationKeys.Settings);
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 908));
+        Title(card, TranslationKeys.Settings, Accent);
 
         float y = 110;
         var sound = SwitchRow(card, TranslationKeys.Sound, y, ShirtOption.Mode.EnableSFX, inverting: true, panel);
@@ -77,7 +76,7 @@ public static class ServicesSceneBuilder
         terms.AddListener(panel.OpenTermsOfUse);
 
         y += 64;
-        var confirm = BuildResetConfirm(card);
+        var confirm = BuildResetConfirm(parts.CanvasObject.Transform);
         SmallButton(card, TranslationKeys.ResetProgress, new Vector2(30, y), new Vector2(400, 46), Danger)
             .AddListener(() => confirm.SetActive(true));
 
@@ -89,20 +88,24 @@ public static class ServicesSceneBuilder
         var version = Ui.Label(card, "Version", "", 16, new Color(0.5f, 0.52f, 0.58f), TextAlignment.Right);
         version.At(new Vector2(1, 1), new Vector2(-14, -4), new Vector2(200, 22));
         version.GameObject.AddComponent<UIVersion>();
-        // The question covers the whole card, the buttons built after it included.
-        confirm.Transform.SetAsLastSibling();
         root.SetActive(false);
         return root;
     }
 
-    private static GameObject BuildResetConfirm(Transform card)
+    /// <summary>
+    /// The question before the save is wiped: a small titled card of its own. It answers the settings' button,
+    /// so it goes in front of the settings card, which waits under it.
+    /// </summary>
+    private static GameObject BuildResetConfirm(Transform canvas)
     {
-        var root = Ui.Panel(card, "ResetConfirm", Card, 0.12f).GameObject;
-        var text = Ui.Label(root.Transform, "Question", "", 24, Ink);
+        var root = PopupLook.Screen(canvas, "ResetConfirm", interrupts: true);
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 330));
+        Title(card, TranslationKeys.ResetProgress, Danger);
+        var text = PopupLook.Text(card, 112, 90);
         Translated(text, TranslationKeys.ResetConfirm);
-        Ui.RectOf(text).Stretch(30, 160, 30, 380);
-        var yes = SmallButton(root.Transform, TranslationKeys.Reset, new Vector2(30, 420), new Vector2(190, 56), Danger);
-        var no = SmallButton(root.Transform, TranslationKeys.Cancel, new Vector2(240, 420), new Vector2(190, 56), Accent);
+        var yes = SmallButton(card, TranslationKeys.Reset, new Vector2(24, 236), new Vector2(198, 64), Danger);
+        var no = Ui.Button(card, TranslationKeys.Cancel, Light, "", 22, Ink).At(Vector2.Zero, new Vector2(238, 236), new Vector2(198, 64), Vector2.Zero);
+        Translated(PopupLook.Caption(no), TranslationKeys.Cancel);
         // The fresh game replaces this one, panel and all, before the next frame.
         yes.AddListener(() => ProgressReset.Use.Request());
         no.Role = ButtonRole.Cancel;
@@ -113,18 +116,16 @@ public static class ServicesSceneBuilder
 
     private static RateGame BuildRatePopup(SceneParts parts)
     {
-        var root = Ui.Panel(parts.CanvasObject.Transform, "RatePopup", Dim, 0f).GameObject;
-        root.AddComponent<PauseUnpause>();
+        var root = PopupLook.Screen(parts.CanvasObject.Transform, "RatePopup", pauses: true);
         var rate = root.AddComponent<RateGame>();
-        var card = CardAt(root.Transform, new Vector2(460, 420));
-        Title(card, TranslationKeys.RateTitle);
-        var body = Caption(card, TranslationKeys.RateBody, new Vector2(30, 96), new Vector2(400, 70), 22, TextAlignment.Center);
-        body.Color = new Color(0.36f, 0.38f, 0.44f);
+        var card = PopupLook.Card(root.Transform, new Vector2(460, 400));
+        Title(card, TranslationKeys.RateTitle, EconomyLook.Gold);
+        Translated(PopupLook.Text(card, 112, 64, 22), TranslationKeys.RateBody);
         for (int i = 1; i <= 5; i++)
         {
             int index = i;
             var star = Ui.Panel(card, $"Star{i}", Color.White, 0f, ServiceSprites.Star)
-                .At(new Vector2(0, 0), new Vector2(40 + (i - 1) * 78, 180), new Vector2(70, 70), Vector2.Zero);
+                .At(new Vector2(0, 0), new Vector2(40 + (i - 1) * 78, 196), new Vector2(70, 70), Vector2.Zero);
             star.GameObject.AddComponent<Button>().AddListener(() => rate.Rate(index));
             var lit = Ui.Panel(star.Transform, "Lit", Color.White, 0f, ServiceSprites.StarLit);
             lit.RaycastTarget = false;
@@ -145,22 +146,7 @@ public static class ServicesSceneBuilder
         return rate;
     }
 
-    /// <summary>A card with its shadow, shrunk as one to fit a window too low (or a UI scale too large) for it.</summary>
-    private static Transform CardAt(Transform parent, Vector2 size)
-    {
-        var holder = Ui.Element(parent, "CardHolder").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        holder.FitsScreen = true;
-        var shadow = Ui.Panel(holder.Transform, "Shadow", new Color(0, 0, 0, 0.25f), 0.12f);
-        Ui.RectOf(shadow).Stretch(0, 8, 0, -8);
-        shadow.RaycastTarget = false;
-        return Ui.Panel(holder.Transform, "Card", Card, 0.12f).Transform;
-    }
-
-    private static void Title(Transform card, string key)
-    {
-        var title = Caption(card, key, new Vector2(20, 22), new Vector2(420, 56), 38, TextAlignment.Center);
-        title.Color = Ink;
-    }
+    private static void Title(Transform card, string key, Color accent) => Translated(PopupLook.Header(card, accent), key);
 
     private static (Toggle, Label) SwitchRow(Transform card, string key, float y, ShirtOption.Mode mode, bool inverting, OptionPanel panel)
     {
@@ -187,7 +173,7 @@ public static class ServicesSceneBuilder
 
     private static Transform Row(Transform card, string key, float y)
     {
-        var row = Ui.Panel(card, key + "Row", new Color(0.93f, 0.92f, 0.89f), 0.4f)
+        var row = Ui.Panel(card, key + "Row", Light, 0.4f)
             .At(Vector2.Zero, new Vector2(30, y), new Vector2(400, 62), Vector2.Zero);
         row.RaycastTarget = false;
         Caption(row.Transform, key, new Vector2(18, 0), new Vector2(170, 62), 26, TextAlignment.Left);
@@ -203,7 +189,7 @@ public static class ServicesSceneBuilder
         for (int i = 0; i < scales.Length; i++)
         {
             int percent = scales[i];
-            var button = Ui.Button(row, $"Scale-{percent}", Card, $"{percent}%", 20, Ink)
+            var button = Ui.Button(row, $"Scale-{percent}", Light, $"{percent}%", 20, Ink)
                 .At(new Vector2(1, 0.5f), new Vector2(-12 - (scales.Length - 1 - i) * 70, 0), new Vector2(64, 44), new Vector2(1, 0.5f));
             marks[i] = Mark(button, () => button.Scene.Platform.Display.UiScalePercent == percent);
             button.AddListener(() =>
@@ -219,7 +205,7 @@ public static class ServicesSceneBuilder
         var mark = button.GameObject.AddComponent<ChoiceMark>();
         mark.isChosen = isChosen;
         mark.chosen = Accent;
-        mark.other = new Color(0.93f, 0.92f, 0.89f);
+        mark.other = Light;
         mark.caption = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
         mark.chosenText = Color.White;
         mark.otherText = Ink;
@@ -228,7 +214,7 @@ public static class ServicesSceneBuilder
 
     private static void LanguageButton(Transform card, string name, string code, Vector2 at)
     {
-        var button = Ui.Button(card, "Language-" + code, new Color(0.93f, 0.92f, 0.89f), name, 24, Ink)
+        var button = Ui.Button(card, "Language-" + code, Light, name, 24, Ink)
             .At(Vector2.Zero, at, new Vector2(190, 50), Vector2.Zero);
         button.AddListener(() => SaveData.Use.SetString("language", code));
         Mark(button, () => SaveData.Use.GetString("language", "en") == code);

@@ -17,6 +17,9 @@ public static class TranslationKeys
     /// <summary>Results panel; {0} the total distance completed.</summary>
     public const string CompleteDistance = "COMPLETE-DISTANCE";
 
+    /// <summary>Results panel title; {0} the stage just completed.</summary>
+    public const string StageComplete = "STAGE-COMPLETE";
+
     /// <summary>Speedometer; {0} the speed shown.</summary>
     public const string Speedo = "SPEEDO";
 
@@ -109,6 +112,9 @@ public static class TranslationKeys
     /// <summary>Rewarded advert countdown; {0} the seconds left, whole.</summary>
     public const string RewardIn = "REWARD-IN";
 
+    /// <summary>Interstitial countdown; {0} the seconds until it can be closed, whole.</summary>
+    public const string CloseIn = "CLOSE-IN";
+
     public const string TestAdvertisement = "TEST-ADVERTISEMENT";
     public const string RewardEarned = "REWARD-EARNED";
     public const string Skip = "SKIP";
@@ -125,4 +131,25 @@ public static class TranslationKeys
     public const string Advert2Text = "ADVERT-2-TEXT";
     public const string Advert3Title = "ADVERT-3-TITLE";
     public const string Advert3Text = "ADVERT-3-TEXT";
+    public const string Advert4Title = "ADVERT-4-TITLE";
+    public const string Advert4Text = "ADVERT-4-TEXT";
+    public const string Advert5Title = "ADVERT-5-TITLE";
+    public const string Advert5Text = "ADVERT-5-TEXT";
+    public const string Advert6Title = "ADVERT-6-TITLE";
+    public const string Advert6Text = "ADVERT-6-TEXT";
+
+    // ---- species ------------------------------------------------------------------------------------------
+
+    /// <summary>The names of the 42 species, "ANIMAL-" and the species' code name in capitals, in species order.</summary>
+    public static readonly IReadOnlyList<string> SpeciesNames = MakeSpeciesNames();
+
+    /// <summary>The key of species <paramref name="species"/>'s name (1 is the tortoise).</summary>
+    public static string SpeciesName(int species) => SpeciesNames[Math.Clamp(species, 1, SpeciesNames.Count) - 1];
+
+    private static string[] MakeSpeciesNames()
+    {
+        var keys = new string[AnimalConfiguration.SpeciesNames.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "ANIMAL-" + AnimalConfiguration.SpeciesNames[i].ToUpperInvariant();
+        return keys;
+    }
 }

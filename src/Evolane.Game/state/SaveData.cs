@@ -15,6 +15,9 @@ public sealed class SaveData : Component
 
     private List<string> m_localKeysData = new();
     private List<string?> m_localValuesData = new();
+    // Where each key sits in the lists: a save of many entries loads, and every read finds its key, without a
+    // scan of all the keys before it.
+    private Dictionary<string, int> m_positions = new(StringComparer.Ordinal);
     private bool m_isDeleting;
 
     public static SaveData Use => GameContext.Current.Require<SaveData>();
@@ -32,17 +35,31 @@ public sealed class SaveData : Component
 
     private void GetSaveData()
     {
-        m_localKeysData = new List<string>();
-        m_localValuesData = new List<string?>();
         var text = Preferences.HasKey(PreferenceKey) ? Preferences.GetString(PreferenceKey) : GetDefaultSaveData();
-        foreach (var piece in text.Split('~'))
+        // Sized once for every entry the text can hold, so a large save is not copied over and over as it grows.
+        int capacity = text.AsSpan().Count('~') + 1;
+        m_localKeysData = new List<string>(capacity);
+        m_localValuesData = new List<string?>(capacity);
+        m_positions = new Dictionary<string, int>(capacity, StringComparer.Ordinal);
+        // Walked in place rather than split: a save of a million entries would otherwise make millions of
+        // throw-away strings before the game could start.
+        var rest = text.AsSpan();
+        while (true)
         {
-            var parts = piece.Split('^');
-            // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
-            // as every read would see it anyway.
-            if (parts.Length < 2 || IndexOf(parts[0]) >= 0) continue;
-            m_localKeysData.Add(parts[0]);
-            m_localValuesData.Add(parts[1]);
+            int end = rest.IndexOf('~');
+            var piece = end < 0 ? rest : rest[..end];
+            int caret = piece.IndexOf('^');
+            if (caret >= 0)
+            {
+                var value = piece[(caret + 1)..];
+                int further = value.IndexOf('^');
+                // A key twice over (a hand-edited file) would break the one-pair-per-key rule: the first one wins,
+                // as every read would see it anyway. Parts after a second '^' are ignored.
+                var key = piece[..caret].ToString();
+                if (IndexOf(key) < 0) Add(key, (further < 0 ? value : value[..further]).ToString());
+            }
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
         Localization.Use.Load();
         Audio?.SetMuteSounds(GetBool("mute-sfx", false));
@@ -92,13 +109,7 @@ public sealed class SaveData : Component
 
     private static bool HasSeparator(string? text) => text != null && text.AsSpan().IndexOfAny('~', '^') >= 0;
 
-    private int IndexOf(string key)
-    {
-        var keys = m_localKeysData;
-        for (int i = 0; i < keys.Count; i++)
-            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
-        return -1;
-    }
+    private int IndexOf(string key) => m_positions.TryGetValue(key, out var i) ? i : -1;
 
     /// <summary>
     /// The stored text, or the default (stored on the way) when the key is missing. A value written absent reads
@@ -120,9 +131,15 @@ public sealed class SaveData : Component
 
     private string Append(string key, string value)
     {
+        Add(key, value);
+        return value;
+    }
+
+    private void Add(string key, string? value)
+    {
+        m_positions.Add(key, m_localKeysData.Count);
         m_localKeysData.Add(key);
         m_localValuesData.Add(value);
-        return value;
     }
 
     /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
@@ -137,7 +154,7 @@ public sealed class SaveData : Component
         }
         int i = IndexOf(key);
         if (i >= 0) m_localValuesData[i] = value;
-        else { m_localKeysData.Add(key); m_localValuesData.Add(value); }
+        else Add(key, value);
 
         switch (key)
         {

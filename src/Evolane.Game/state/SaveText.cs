@@ -4,12 +4,12 @@ namespace Evolane.Game;
 
 /// <summary>
 /// The text forms of saved values. Values are always written with a point as the decimal separator and no
-/// group separators, so a save moves between machines of any culture unchanged; reading also understands the
-/// comma-decimal texts that older saves written under such a culture may hold.
+/// group separators, so a save moves between machines of any culture unchanged. Reading gives the same value
+/// whatever the reading machine's culture: it also understands group separators and the texts that older saves
+/// wrote under another culture ("12,5", "1.234,5", an Arabic decimal separator or minus sign).
 /// </summary>
 public static class SaveText
 {
-    private const NumberStyles FloatStyle = NumberStyles.Float;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static string FromBool(bool value) => value ? "True" : "False";
@@ -23,7 +23,7 @@ public static class SaveText
     {
         value = false;
         if (text == null) return false;
-        var t = text.Trim();
+        var t = text.AsSpan().Trim();
         if (t.Equals("true", StringComparison.OrdinalIgnoreCase)) { value = true; return true; }
         return t.Equals("false", StringComparison.OrdinalIgnoreCase);
     }
@@ -31,25 +31,33 @@ public static class SaveText
     public static bool TryInt(string? text, out int value)
     {
         value = 0;
-        return text != null && int.TryParse(text, NumberStyles.Integer, Invariant, out value);
+        if (text == null) return false;
+        if (int.TryParse(text, NumberStyles.Integer, Invariant, out value)) return true;
+        Span<char> buffer = stackalloc char[NumberText.MaxLength];
+        return NumberText.TryNormalise(text, buffer, allowSeparators: false, out var plain)
+            && int.TryParse(plain, NumberStyles.Integer, Invariant, out value);
     }
 
     public static bool TryByte(string? text, out byte value)
     {
         value = 0;
-        return text != null && byte.TryParse(text, NumberStyles.Integer, Invariant, out value);
+        if (!TryInt(text, out var wide) || wide < byte.MinValue || wide > byte.MaxValue) return false;
+        value = (byte)wide;
+        return true;
     }
 
+    /// <summary>
+    /// Reads a float the same under every culture. Runs on every physics step for some keys: the form the game
+    /// writes is read straight away, and only other forms take the slower, still allocation-free, way round.
+    /// </summary>
     public static bool TryFloat(string? text, out float value)
     {
         value = 0f;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        if (float.TryParse(text, FloatStyle, Invariant, out value)) return true;
-        // A comma-decimal culture wrote "12,5": its general form never has group separators, so a lone comma
-        // can only be the decimal separator.
-        if (text.IndexOf(',') >= 0 && text.IndexOf('.') < 0 && text.IndexOf(',') == text.LastIndexOf(','))
-            return float.TryParse(text.Replace(',', '.'), FloatStyle, Invariant, out value);
-        return false;
+        if (float.TryParse(text, NumberStyles.Float, Invariant, out value)) return true;
+        Span<char> buffer = stackalloc char[NumberText.MaxLength];
+        return NumberText.TryNormalise(text, buffer, allowSeparators: true, out var plain)
+            && float.TryParse(plain, NumberStyles.Float, Invariant, out value);
     }
 
     /// <summary>A UTC moment in a culture-free round-trip form.</summary>
@@ -63,13 +71,21 @@ public static class SaveText
         const DateTimeStyles styles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
         if (DateTime.TryParseExact(text, "yyyy-MM-ddTHH:mm:ss.fffZ", Invariant, styles, out utc)) return true;
         if (DateTime.TryParse(text, culture, styles, out utc)) return true;
-        foreach (var c in CommonCultures)
+        foreach (var c in CommonCultures.Value)
             if (DateTime.TryParse(text, c, styles, out utc)) return true;
         return false;
     }
 
-    private static readonly CultureInfo[] CommonCultures =
+    // Built on first use and only from the cultures this machine has: with invariant globalization (common in
+    // containers) no named culture exists, and asking for one in a type initialiser would break every read.
+    private static readonly Lazy<CultureInfo[]> CommonCultures = new(() =>
     {
-        Invariant, CultureInfo.GetCultureInfo("en-US"), CultureInfo.GetCultureInfo("ru-RU"), CultureInfo.GetCultureInfo("de-DE"),
-    };
+        var found = new List<CultureInfo> { Invariant };
+        foreach (var name in new[] { "en-US", "ru-RU", "de-DE" })
+        {
+            try { found.Add(CultureInfo.GetCultureInfo(name, predefinedOnly: true)); }
+            catch (CultureNotFoundException) { }
+        }
+        return found.ToArray();
+    });
 }

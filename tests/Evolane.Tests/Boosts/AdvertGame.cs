@@ -5,8 +5,7 @@ namespace Evolane.Tests.Boosts;
 
 /// <summary>
 /// The real scene, headless, on a quiet configuration (no stage end, no rivals for a long while), with the
-/// local advert network, a web client the test controls and analytics recorded in memory. Managers the scene
-/// does not provide yet get plain stand-ins, wired to the boost panels as the wallet would be.
+/// local advert network, a web client the test controls and analytics recorded in memory.
 /// </summary>
 internal sealed class AdvertGame
 {
@@ -35,15 +34,18 @@ internal sealed class AdvertGame
     public IncomeBooster Income => Scene.Context.Get<IncomeBooster>()!;
     public CoinManager Wallet => Scene.Context.Get<CoinManager>()!;
 
-    /// <summary>Builds the game; <paramref name="beforeStart"/> may change settings before the first step.</summary>
+    /// <summary>
+    /// Builds the game; <paramref name="beforeStart"/> may change settings before the first step. Without
+    /// <paramref name="resources"/> there are no translation files, so texts show their keys.
+    /// </summary>
     public static AdvertGame Create(IWebClient? web = null, LocalAdNetworkSettings? network = null,
-        Action<AdvertGame>? beforeStart = null, MemoryPreferenceStore? preferences = null)
+        Action<AdvertGame>? beforeStart = null, MemoryPreferenceStore? preferences = null, IResourceProvider? resources = null)
     {
         var system = new ManualSystemServices();
         var platform = new Platform
         {
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Resources = new MemoryResourceProvider(),
+            Resources = resources ?? new MemoryResourceProvider(),
             System = system,
             Audio = new RecordingAudioBackend(),
             Web = web ?? new StubWebClient(),
@@ -60,43 +62,10 @@ internal sealed class AdvertGame
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
         var game = new AdvertGame(scene, system, analytics);
-        game.AddMissingStandIns();
         game.SeedNewGame();
         beforeStart?.Invoke(game);
         Assert.Equal(0, scene.HookFailures);
         return game;
-    }
-
-    private void AddMissingStandIns()
-    {
-        var root = new GameObject("StandIns");
-        Add<UpdateUpgradePanels>(root);
-        Add<PlayerController>(root);
-        Add<DistanceManager>(root);
-        if (Add<CoinManager>(root) is { } wallet)
-        {
-            var b = Boosts;
-            wallet.speedPanel = b.boostPanels[0];
-            wallet.incomePanel = b.boostPanels[1];
-            wallet.multiCoinPanel = b.boostPanels[2];
-            wallet.speedLoseIt = b.loseItButtons[0];
-            wallet.incomeLoseIt = b.loseItButtons[1];
-            wallet.multiCoinLoseIt = b.loseItButtons[2];
-            wallet.speedBooster = Speed.GameObject;
-            wallet.incomeBooster = Income.GameObject;
-            wallet.multiCoinText = b.boostPanels[2].GetComponent<BoostOfferCard>()!.amountText!;
-        }
-        Scene.AddRoot(root);
-    }
-
-    private T? Add<T>(GameObject root) where T : Component, new()
-    {
-        if (Scene.Context.Get<T>() != null) return null;
-        var go = new GameObject(typeof(T).Name);
-        go.Transform.SetParent(root.Transform, keepWorld: false);
-        var c = go.AddComponent<T>();
-        Scene.Context.Set(c);
-        return c;
     }
 
     /// <summary>The keys a new game starts with, where the progression controller has not written them.</summary>

@@ -17,6 +17,12 @@ public class JsonPreferenceStoreTests
         { "empty file", Array.Empty<byte>() },
         { "application as a number", Encoding.UTF8.GetBytes("""{"application":12,"GDPR":0}""") },
         { "an array", Encoding.UTF8.GetBytes("""["application","coins^1"]""") },
+        { "invalid UTF-8 in a string", [.. "{\"application\":\"coins^1~name^"u8, 0xC3, 0x28, .. "\"}"u8] },
+        { "a torn multi-byte character in a name", [.. "{\"GDPR"u8, 0xE2, 0x82, .. "\":1}"u8] },
+        { "a Latin-1 file", Encoding.Latin1.GetBytes("""{"application":"coins^1~name^José"}""") },
+        { "a lone surrogate escape", Encoding.UTF8.GetBytes("""{"application":"coins^1~name^\ud800"}""") },
+        { "a lone surrogate escape in a name", Encoding.UTF8.GetBytes("""{"application":"coins^1","\udfff":1}""") },
+        { "a lone surrogate escape in a kept entry", Encoding.UTF8.GetBytes("""{"application":"coins^1","kept":[{"a":"\ud83d"}]}""") },
     };
 
     [Theory]
@@ -33,6 +39,18 @@ public class JsonPreferenceStoreTests
         Assert.Equal(1, store.GetInt("GDPR", -1));
         Assert.Equal(bad, File.ReadAllBytes(dir.File(CorruptName)));
         Assert.False(File.Exists(dir.File("prefs.json")));
+    }
+
+    [Fact]
+    public void AByteOrderMarkStartsAReadableFile()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(GoodBackup)]);
+
+        var store = new JsonPreferenceStore(dir.Path, () => Moment);
+
+        Assert.Equal("coins^10~animal-level^3", store.GetString("application"));
+        Assert.False(File.Exists(dir.File(CorruptName)));
     }
 
     [Fact]

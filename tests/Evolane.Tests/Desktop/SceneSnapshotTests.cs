@@ -112,4 +112,38 @@ public class SceneSnapshotTests
         Assert.NotEmpty(snapshot.WorldLabels);
         Assert.Single(snapshot.Canvases);
     }
+
+    [Fact]
+    public void EveryBlobShadowLiesFlatOnTheGroundInOneBatchAndNearerBatchesGoFirst()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        scene.AddRoot(new GameObject("camera")).AddComponent<Camera>();
+        // A coin laid on its side and spinning, floating over the lane, and an animal standing on it.
+        var coin = AddRenderer(scene, PrimitiveShape.Cylinder, new Material(Color.Red), new Vector3(1, 1.1f, 30)).GameObject;
+        coin.Transform.LocalRotation = MathUtil.Euler(90, 40, 0);
+        var coinShadow = coin.AddComponent<BlobShadow>();
+        coinShadow.Radius = 0.4f;
+        coinShadow.Drop = 1.1f;
+        var animal = AddRenderer(scene, PrimitiveShape.Sphere, new Material(Color.Blue), new Vector3(-2, 0, 10)).GameObject;
+        var long_ = animal.AddComponent<BlobShadow>();
+        long_.Radius = 0.5f;
+        long_.Stretch = 2f;
+        AddRenderer(scene, PrimitiveShape.Cube, new Material(Color.Green), new Vector3(0, 0, 80));
+
+        var snapshot = new SceneSnapshot();
+        snapshot.Collect(scene);
+
+        Assert.Equal(2, snapshot.Shadows.Count);
+        Assert.Equal(SceneSnapshot.ShadowKey, snapshot.Shadows.Key);
+        var discs = snapshot.Shadows.Transforms.Take(2).Select(m => Matrix4x4.Transpose(m)).ToList();
+        foreach (var d in discs)
+        {
+            Assert.InRange(d.M42, 0.001f, 0.1f);
+            Assert.Equal(Vector3.UnitY, Vector3.Normalize(new Vector3(d.M21, d.M22, d.M23)));
+        }
+        var stretched = discs.Single(d => d.M41 < 0);
+        Assert.Equal(1f, stretched.M11, 0.001f);
+        Assert.Equal(2f, stretched.M33, 0.001f);
+        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, snapshot.Opaque.Select(b => b.Key.Color));
+    }
 }

@@ -36,10 +36,11 @@ public class WindowStateFileTests
         var path = WindowStateFile.PathIn(dir.Path);
         File.WriteAllText(path, text);
         var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (level, message) => { if (message.Contains(path)) lines.Add($"{level}: {message}"); previous?.Invoke(level, message); };
+        // This flow's own sink: tests running side by side log at the same time.
+        var previous = Log.FlowSink;
+        Log.FlowSink = (level, message) => { if (message.Contains(path)) lines.Add($"{level}: {message}"); };
         try { Assert.Null(WindowStateFile.Load(dir.Path)); }
-        finally { Log.Sink = previous; }
+        finally { Log.FlowSink = previous; }
         Assert.Single(lines);
         Assert.Contains("ignored", lines[0]);
         Assert.Equal(text, File.ReadAllText(path));

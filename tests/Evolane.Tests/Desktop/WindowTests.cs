@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
+using Evolane.Desktop.Gallery;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Rendering;
 using Evolane.Engine;
@@ -25,6 +26,20 @@ public class WindowTests
         Assert.True(output.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO")) <= 1, output);
         Assert.True(ScreenCapture.DistinctColors(shot) >= 8, output);
         Assert.Equal(0, HostLoopTests.RunEvolane("--check-screenshot", shot).Exit);
+    }
+
+    [DisplayFact]
+    public void TheGalleryWritesAPictureOfEveryScreenInEveryLanguage()
+    {
+        using var dir = new TempFolder();
+        var (exit, output) = HostLoopTests.RunEvolane("--data-dir", dir.File("data"), "--gallery", dir.File("shots"), "--window", "360x640");
+        Assert.True(exit == 0, output);
+        foreach (var state in GalleryStates.All)
+            foreach (var language in GalleryRun.Languages)
+            {
+                var file = dir.File($"shots/{state.Name}-{language}.png");
+                Assert.True(ScreenCapture.DistinctColors(file) >= 8, $"{file} is missing or blank.\n{output}");
+            }
     }
 
     [DisplayFact]

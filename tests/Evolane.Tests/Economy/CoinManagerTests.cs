@@ -142,6 +142,9 @@ public class CoinManagerTests
         Assert.All(pool, t => Assert.True(t.GameObject.ActiveSelf));
         var reused = pool[0].GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
         Assert.True(reused.X > firstPlace.X, "the fourth pickup, further right, moved the first copy");
-        Assert.InRange(reused.Y, 100, 135);
+        // It starts over the read-out above the pickup, half a drawn height of up to 69 units higher still.
+        var over = camera.WorldToScreen(new Vector3(2.5f, CoinManager.FloatingTextLift, 10));
+        float foot = (over.Y - camera.PixelSize.Y * 0.5f) / game.Coins.canvasRect.ScaleFactor - CoinManager.FloatingTextGap;
+        Assert.InRange(reused.Y, foot - 34.51f, foot + 0.01f);
     }
 }

@@ -31,9 +31,14 @@ public class EconomyLayoutTests
         Assert.True(Inside(balance, screen) && Inside(distance, screen));
         Assert.False(Overlap(balance, distance), $"{balance} meets {distance}");
 
-        var offline = game.Coins.offlineIncomeText.GetComponent<RectTransform>()!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.CanvasRect;
-        Assert.True(Inside(offline, screen));
-        Assert.Equal(screen.Width / 2, offline.Center.X, 1);
+        // The offline income card is a popup, on a canvas of its own that fits inside the window.
+        var card = game.Coins.offlineIncomeText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var layer = card.Canvas!;
+        layer.ScreenSize = canvas.ScreenSize;
+        var layerScreen = new Rect(0, 0, layer.Size.X, layer.Size.Y);
+        var offline = card.CanvasRect;
+        Assert.True(Inside(offline, layerScreen), $"{offline} leaves {layerScreen}");
+        Assert.Equal(layerScreen.Width / 2, offline.Center.X, 1);
     }
 
     private static long AllocatedBy(Action action)
@@ -53,6 +58,41 @@ public class EconomyLayoutTests
         long redraw = AllocatedBy(() => { game.Coins.UpdateCoinText(); game.Upgrades.CheckAll(); });
         long reads = AllocatedBy(() => { for (int i = 0; i < 4; i++) game.Store.GetFloat("coins", 0); });
         Assert.True(redraw <= reads, $"{redraw} bytes for the redraws, {reads} for the store's reads");
+    }
+
+    /// <summary>Canvas area that the drawn images under <paramref name="root"/> cover, counted as often as they overlap.</summary>
+    private static float ShadedArea(GameObject root)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        float area = 0;
+        foreach (var image in images)
+            if (image.Enabled && image.Color.A > 0.002f)
+            {
+                var r = Ui.RectOf(image).CanvasRect;
+                area += r.Width * r.Height;
+            }
+        return area;
+    }
+
+    [Theory]
+    // coins, so that every card can be bought (coloured over grey) or none can (grey only)
+    [InlineData(99999999)]
+    [InlineData(0)]
+    public void AnUpgradeCardShadesLittleMoreThanItsOwnArea(float coins)
+    {
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(coins));
+        game.Ticks(1);
+        var group = game.Upgrades.UpgradePanelGroup;
+        for (int i = 0; i < group.Transform.ChildCount; i++)
+        {
+            var card = group.Transform.GetChild(i).GameObject;
+            var rect = card.GetComponent<RectTransform>()!.CanvasRect;
+            // Every pixel once for the face, the price pill, the icon and the shine on a buyable card: a shadow
+            // drawn as a whole copy, or a grey face left under the coloured one, would double it.
+            float ratio = ShadedArea(card) / (rect.Width * rect.Height);
+            Assert.True(ratio < 1.9f, $"{card.Name} shades {ratio:F2} times its area");
+        }
     }
 
     [Fact]

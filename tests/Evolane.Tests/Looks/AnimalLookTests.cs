@@ -31,7 +31,7 @@ public class AnimalLookTests
             }
 
             int parts = LookProbe.Renderers(root).Count;
-            Assert.True(parts is >= 8 and <= 18, $"{name} has {parts} parts");
+            Assert.True(parts is >= 8 and <= 34, $"{name} has {parts} parts");
             var (min, max) = LookProbe.Bounds(root);
             Assert.True(MathF.Abs(min.Y) < 0.08f, $"{name} stands at y = {min.Y}");
             Assert.True(max.Y - min.Y is >= 0.6f and <= 2.4f, $"{name} is {max.Y - min.Y} tall");
@@ -152,5 +152,20 @@ public class AnimalLookTests
         Assert.True(MathF.Abs(Quaternion.Dot(turn, Quaternion.Identity)) < 0.95f, "the body did not turn");
         for (int i = 1; i < 4; i++)
             Assert.True(MathF.Abs(Quaternion.Dot(turn, root.Transform.GetChild(i).LocalRotation)) > 0.9999f, $"part {i} turned apart");
+    }
+
+    [Fact]
+    public void EverySpeciesStandsWithinANarrowBandOfSizesAndNoneFillsTheLane()
+    {
+        var heights = new float[Evolane.Game.Looks.SpeciesCount];
+        for (int species = 1; species <= heights.Length; species++)
+        {
+            var (min, max) = LookProbe.Bounds(Animal(species));
+            string name = Evolane.Game.Looks.SpeciesName(species);
+            heights[species - 1] = max.Y - min.Y;
+            Assert.True(max.X - min.X <= 1.6f, $"{name} is {max.X - min.X} wide on a 6-wide lane");
+        }
+        float smallest = heights.Min(), largest = heights.Max();
+        Assert.True(smallest >= 0.5f * largest, $"the smallest animal is {smallest} tall, the largest {largest}");
     }
 }

@@ -45,7 +45,7 @@ public class RoadLookTests
     }
 
     [Fact]
-    public void OnlyTheWaterRoadsHaveASeaDeepBelowEverythingThatSwims()
+    public void OnlyTheWaterRoadsHaveASeaBelowTheSharks()
     {
         for (int road = 0; road < Evolane.Game.Looks.RoadCount; road++)
         {
@@ -53,7 +53,8 @@ public class RoadLookTests
             foreach (var r in LookProbe.Renderers(Tile(road)))
             {
                 var (min, max) = LookProbe.Box(r);
-                if (r.Shape == PrimitiveShape.Plane && max.Y < -17.5f && max.X - min.X > 60f) sea = true;
+                // Sharks swim down to 15 below the lane; the ice floats in the sea. A plane is probed as a unit-high box.
+                if (r.Shape == PrimitiveShape.Plane && max.Y < -15.4f && max.X - min.X > 60f) sea = true;
             }
             Assert.Equal(road is 1 or 5 or 9, sea);
         }

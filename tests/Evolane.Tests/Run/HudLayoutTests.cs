@@ -96,7 +96,7 @@ public class HudLayoutTests
         var game = RunGame.Start();
         foreach (var card in game.Scene.FindAll<BoostOfferCard>(includeInactive: true))
         {
-            var text = Ui.RectOf(FindLabel(card, "Text")).CanvasRect;
+            var text = Ui.RectOf(FindLabel(card.Card, "Text")).CanvasRect;
             foreach (var button in new[] { card.adsButton, card.freeButton, card.loseItButton })
             {
                 var rect = button.GetComponent<RectTransform>()!.CanvasRect;
@@ -105,10 +105,10 @@ public class HudLayoutTests
         }
     }
 
-    private static Label FindLabel(Component root, string name)
+    private static Label FindLabel(Transform root, string name)
     {
-        for (int i = 0; i < root.Transform.ChildCount; i++)
-            if (root.Transform.GetChild(i).GameObject is { Name: var n } go && n == name) return go.GetComponent<Label>()!;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (root.GetChild(i).GameObject is { Name: var n } go && n == name) return go.GetComponent<Label>()!;
         throw new InvalidOperationException($"{root.GameObject.Name} has no {name}");
     }
 

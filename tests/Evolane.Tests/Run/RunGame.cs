@@ -24,8 +24,11 @@ internal sealed class RunGame
     public CameraMove CameraMove => Scene.Context.Get<CameraMove>()!;
     public Rigidbody Body => Runner.rbPlayer;
 
-    /// <summary>Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.
-    /// Without <paramref name="resources"/> there are no translation files or clips, so texts show their keys.</summary>
+    /// <summary>
+    /// Builds the game with the new-game save changed by <paramref name="save"/>, and runs its first step.
+    /// Without <paramref name="resources"/> there are no translation files or clips, so texts show their keys.
+    /// Unless the bot plays, every boost offer is declined the moment it opens (see <see cref="OfferDecliner"/>).
+    /// </summary>
     public static RunGame Start(Action<Dictionary<string, string>>? save = null, AutoplaySettings? autoplay = null, int seed = 7,
         IResourceProvider? resources = null)
     {
@@ -33,6 +36,12 @@ internal sealed class RunGame
         scene.ThrowHookErrors = true;
         scene.Context.EnterForCaller();
         if (autoplay != null) scene.Context.Set(autoplay);
+        else
+        {
+            var decliner = new GameObject("OfferDecliner");
+            decliner.AddComponent<OfferDecliner>();
+            scene.AddRoot(decliner);
+        }
         var game = new RunGame(scene);
         game.Loop.Tick();
         return game;

@@ -116,6 +116,38 @@ public class TrackPiecesTests
     }
 
     [Fact]
+    public void QuickPickupsAddUpInOneSolidTextThatRisesAndFades()
+    {
+        var game = RunGame.Start(save => save["coin-per-one"] = "1.5");
+        game.ClearLane();
+        var wallet = game.Scene.Context.Get<CoinManager>()!;
+        var texts = wallet.coinValueTransform.Select(t => t.GameObject).ToList();
+        wallet.SpawnCoinValue(new Vector3(0, 1, 10));
+        game.Ticks(5);
+        wallet.SpawnCoinValue(new Vector3(1, 1, 12));
+        var shown = texts.Where(t => t.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal("+3", shown[0].GetComponent<Label>()!.Text);
+        Assert.Equal(1f, shown[0].GetComponent<CanvasGroup>()!.Alpha);
+
+        // Past its young half it is still solid; a pickup now shows a text of its own.
+        game.Ticks(30);
+        Assert.Equal(1f, shown[0].GetComponent<CanvasGroup>()!.Alpha);
+        wallet.SpawnCoinValue(new Vector3(0, 1, 14));
+        Assert.Equal(2, texts.Count(t => t.ActiveSelf));
+        game.Ticks(15);
+        float fading = shown[0].GetComponent<CanvasGroup>()!.Alpha;
+        Assert.True(fading is > 0f and < 1f, $"alpha {fading} near the end of the rise");
+
+        // A pickup at the very edge of the picture still shows its amount whole.
+        game.Ticks(60);
+        wallet.SpawnCoinValue(new Vector3(40, 1, 12));
+        var edge = texts.Single(t => t.ActiveSelf).GetComponent<RectTransform>()!.CanvasRect;
+        var canvas = game.Scene.Find<Canvas>()!.Size;
+        Assert.True(edge.X >= 0 && edge.X + edge.Width <= canvas.X, $"{edge} on a canvas {canvas.X} wide");
+    }
+
+    [Fact]
     public void TouchingACollliderMakesTheSphereOnItsParentSolidUntilTheTouchEnds()
     {
         var game = RunGame.Start();

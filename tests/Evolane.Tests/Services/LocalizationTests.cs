@@ -169,7 +169,7 @@ public class LocalizationTests
     }
 
     private static IEnumerable<string> PublishedKeys() => typeof(TranslationKeys)
-        .GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
+        .GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).Concat(TranslationKeys.SpeciesNames);
 
     private static string Placeholders(string text) =>
         string.Join(",", Regex.Matches(text, @"\{(\d+)[^}]*\}").Select(m => m.Groups[1].Value).Distinct().Order());

@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
+using CsCheck;
 using Evolane.Game;
 
 namespace Evolane.Tests.State;
@@ -67,10 +70,19 @@ public class SaveCultureTests
     [InlineData("1,234568E+07", 12345680f)]
     [InlineData("1.5", 1.5f)]
     [InlineData("1,2,3", 0f)]
-    [InlineData("1.234,5", 0f)]
-    public void OlderCommaDecimalTextsReadTheSameUnderEveryCulture(string stored, float expected)
+    [InlineData("1.234,5", 1234.5f)]
+    [InlineData("1,234.5", 1234.5f)]
+    [InlineData("1,234,567", 1234567f)]
+    [InlineData("1 234,5", 1234.5f)]
+    [InlineData("\u00A01\u00A0234\u066B5", 1234.5f)]
+    [InlineData("\u061C-12\u066B5", -12.5f)]
+    [InlineData("\u22122.5E+03", -2500f)]
+    [InlineData("1,23.4", 0f)]
+    [InlineData("12.5,3", 0f)]
+    [InlineData("1.5,5E3,1", 0f)]
+    public void FloatTextsOfAnyCultureReadTheSameUnderEveryCulture(string stored, float expected)
     {
-        foreach (var culture in new[] { "en-US", "de-DE", "ru-RU", "" })
+        foreach (var culture in new[] { "en-US", "de-DE", "ru-RU", "tr-TR", "ar-SA", "" })
         {
             var read = Under(culture, () =>
             {
@@ -91,5 +103,93 @@ public class SaveCultureTests
         Assert.True(SaveText.TryDate(stored, CultureInfo.GetCultureInfo(culture), out var when));
         Assert.Equal(Moment.AddMilliseconds(-535), when);
         Assert.False(SaveText.TryDate("not a date", CultureInfo.InvariantCulture, out _));
+    }
+
+    [Fact]
+    public void EveryFloatTheGameWritesReadsBackAsTheSameFloatUnderEveryCulture()
+    {
+        foreach (var culture in new[] { "en-US", "de-DE", "ru-RU", "tr-TR", "ar-SA", "" })
+        {
+            Under(culture, () =>
+            {
+                Gen.Float.Sample(f =>
+                {
+                    Assert.True(SaveText.TryFloat(SaveText.FromFloat(f), out var back));
+                    Assert.Equal(float.Parse(f.ToString("G7", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), back);
+                }, seed: "0000000000000002", iter: 5_000);
+                return 0;
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData("N2")]
+    [InlineData("F1")]
+    [InlineData("E3")]
+    public void ANumberAnyCultureWroteWithItsSeparatorsReadsAsThatNumber(string format)
+    {
+        var cultures = new[] { "en-US", "de-DE", "ru-RU", "tr-TR", "ar-SA", "fr-FR", "de-CH" }.Select(CultureInfo.GetCultureInfo).ToArray();
+        Gen.Select(Gen.Double[-1e6, 1e6], Gen.Int[0, cultures.Length - 1]).Sample((value, c) =>
+        {
+            var text = value.ToString(format, cultures[c]);
+            var expected = double.Parse(value.ToString(format, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            Assert.True(SaveText.TryFloat(text, out var read), text);
+            Assert.Equal((float)expected, read);
+        }, seed: "0000000000000003", iter: 5_000);
+    }
+
+    /// <summary>
+    /// One save, played for five seconds by the bot on machines of six cultures and on one without any
+    /// (invariant globalization): each leaves the same save. The save holds floats in other cultures' forms, and
+    /// the bot's first drag and purchases write back what was read, so a misread shows in what is left.
+    /// </summary>
+    [Theory]
+    [Trait(Tier.Name, Tier.Slow)]
+    [InlineData("LC_ALL", "de_DE.UTF-8")]
+    [InlineData("LC_ALL", "ru_RU.UTF-8")]
+    [InlineData("LC_ALL", "tr_TR.UTF-8")]
+    [InlineData("LC_ALL", "ar_SA.UTF-8")]
+    [InlineData("LC_ALL", "en_US.UTF-8")]
+    [InlineData("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT", "1")]
+    public void TheSameSaveReadsTheSameOnMachinesOfEveryCulture(string variable, string value)
+    {
+        var (exit, output) = PlayFiveSeconds(variable, value);
+        Assert.True(exit == 0, output);
+        var application = Application(output);
+        Assert.Equal(Application(PlayFiveSeconds("LC_ALL", "C.UTF-8").Output), application);
+
+        var saved = application.Split('~').Select(e => e.Split('^')).ToDictionary(p => p[0], p => p[1]);
+        // 1,234.5 coins were read as such (a misread would leave only the hour's offline income and a few pickups),
+        // and a resting speed of 12,5 as 12.5 before the first drag added two.
+        Assert.InRange(float.Parse(saved["coins"], CultureInfo.InvariantCulture), 1000f, 3000f);
+        Assert.InRange(float.Parse(saved["speed-player"], CultureInfo.InvariantCulture), 14.5f, 30f);
+    }
+
+    private const string MixedFormsSave = """
+        {"application":"mute-sfx^false~mute-music^false~vibration^true~language^en~coins^1,234.5~speed-player^12,5~multiply-speed-counter^1.33~coin-per-one^2~coin-updates^2~coin-increase^1~income-level^3~income-level-cost^140~speed-level^2~speed-global-level^4~speed-level-cost^23~speed-update-cap-per-animal^3~animal-level^2~animal-level-cost^27~time-left-distance^7,25~current-stage^3~current-road^1~first-play^False~first-sec-play^0~first-sec-passed^True~fake-player-spawn^4.0~time-for-stage^60~last-played-time^2026-06-01T11:00:00.000Z","GDPR":1}
+        """;
+
+    private static (int Exit, string Output) PlayFiveSeconds(string variable, string value)
+    {
+        using var dir = new Desktop.TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), MixedFormsSave);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "SaveFuzz.dll"), "read", dir.Path, "--seconds", "5" }) start.ArgumentList.Add(a);
+        start.Environment.Remove("LANG");
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT");
+        start.Environment[variable] = value;
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(120_000);
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+
+    private static string Application(string output)
+    {
+        int json = output.IndexOf('{');
+        Assert.True(json >= 0, output);
+        return JsonDocument.Parse(output[json..]).RootElement.GetProperty("application").GetString()!;
     }
 }

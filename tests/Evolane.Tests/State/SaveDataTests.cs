@@ -22,6 +22,21 @@ public class SaveDataTests
     }
 
     [Fact]
+    public void ASaveOfManyEntriesLoadsInLinearTime()
+    {
+        // Every entry is checked against those before it: with a scan per entry this takes minutes.
+        var text = string.Join("~", Enumerable.Range(0, 400_000).Select(i => $"junk-{i}^{i}"));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var game = TestGame.Create(text + "~junk-7^again~coins^5");
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+        Assert.Equal(400_000, game.Save.Keys.Count(k => k.StartsWith("junk-", StringComparison.Ordinal)));
+        Assert.Equal("7", game.Save.GetString("junk-7", ""));
+        Assert.Equal(5f, game.Save.GetFloat("coins", 0));
+    }
+
+    [Fact]
     public void AReadWithADefaultStoresItAndSaveWritesItLast()
     {
         var game = TestGame.Create();

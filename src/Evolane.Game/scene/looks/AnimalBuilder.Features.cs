@@ -114,8 +114,14 @@ internal sealed partial class AnimalBuilder
             }
             else
             {
-                var eye = Shapes.OnSurface(head, radii, new Vector3(side * 0.62f, 0.35f, 0.72f));
-                Mesh(body, PrimitiveShape.Sphere, m_look.Eye, eye, new Vector3(hs * 0.17f, hs * 0.17f, hs * 0.17f));
+                // A white eye with a dark pupil looking ahead and a spark of light: set well to the side, so that
+                // the face reads from behind at a slant as well as from the front.
+                var eye = Shapes.OnSurface(head, radii, new Vector3(side * 0.7f, 0.38f, 0.62f));
+                var outward = Vector3.Normalize(new Vector3(side * 0.55f, 0.15f, 1f));
+                Mesh(body, PrimitiveShape.Sphere, Hue.White, eye, new Vector3(hs * 0.26f, hs * 0.26f, hs * 0.24f));
+                var pupil = m_look.Eye == Hue.White ? Hue.Black : m_look.Eye;
+                Mesh(body, PrimitiveShape.Sphere, pupil, eye + outward * (hs * 0.08f), new Vector3(hs * 0.16f, hs * 0.16f, hs * 0.14f));
+                Mesh(body, PrimitiveShape.Sphere, Hue.White, eye + outward * (hs * 0.14f) + new Vector3(side * hs * 0.02f, hs * 0.04f, 0f), new Vector3(hs * 0.05f, hs * 0.05f, hs * 0.04f));
             }
         }
     }

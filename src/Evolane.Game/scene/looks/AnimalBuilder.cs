@@ -20,13 +20,15 @@ internal sealed partial class AnimalBuilder
         m_root = root;
         m_look = look;
         m_scale = look.Scale;
+        float slither = look.Plan == BodyPlan.Snake ? 0.16f * look.Scale : 0f;
         m_gait = new AnimalGait
         {
             Bounce = look.Bounce * look.Scale,
             Waddle = look.Waddle,
-            SideX = look.Width * 0.5f * look.Scale,
+            // A snake falls over the outermost point of its sway, not of its body.
+            SideX = look.Width * 0.5f * look.Scale + slither,
             Hop = 0.25f * look.Scale,
-            Slither = look.Plan == BodyPlan.Snake ? 0.16f * look.Scale : 0f,
+            Slither = slither,
         };
     }
 
@@ -40,9 +42,65 @@ internal sealed partial class AnimalBuilder
             case BodyPlan.Upright: builder.BuildBird(upright: true); break;
             case BodyPlan.Snake: builder.BuildSnake(); break;
         }
+        builder.FitSizeBand();
+        // On the root rather than a child: the root's children are the animated parts and the speedometer.
+        var shadow = root.GameObject.AddComponent<BlobShadow>();
+        float width = look.Plan == BodyPlan.Snake ? 0.5f : look.Width;
+        float length = look.Plan == BodyPlan.Snake ? 2f : look.Length;
+        shadow.Radius = 0.62f * width * look.Scale;
+        shadow.Stretch = MathF.Max(1f, 0.9f * length / width);
     }
 
+    /// <summary>Every animal stands between these heights in world units, so none is lost or fills the lane.</summary>
+    public const float MinHeight = 1.3f, MaxHeight = 1.75f;
+
+    /// <summary>No animal is wider than this (or longer than <see cref="MaxLength"/>) after fitting.</summary>
+    public const float MaxWidth = 1.35f, MaxLength = 3.4f;
+
     private Color HeadColor => m_look.Head ?? m_look.Coat;
+
+    /// <summary>
+    /// Scales the whole animal (its parts, about its feet) into the band of heights and within the widths above:
+    /// the designer's proportions say what a species looks like, the band how big it is on screen.
+    /// </summary>
+    private void FitSizeBand()
+    {
+        var size = Extent(m_root);
+        if (size.Y <= 0) return;
+        float k = Math.Clamp(size.Y, MinHeight, MaxHeight) / size.Y;
+        k = MathF.Min(k, MathF.Min(MaxWidth / MathF.Max(size.X, 1e-3f), MaxLength / MathF.Max(size.Z, 1e-3f)));
+        if (MathF.Abs(k - 1f) < 0.01f) return;
+        for (int i = 0; i < m_root.ChildCount; i++)
+        {
+            var part = m_root.GetChild(i);
+            // Parts stand at the root's origin, on the ground, so scaling them keeps the feet down.
+            part.LocalScale *= k;
+        }
+        // The motion is measured in world units too: a bigger animal bounces and rolls over further.
+        m_gait.Bounce *= k;
+        m_gait.SideX *= k;
+        m_gait.Hop *= k;
+        m_gait.Slither *= k;
+    }
+
+    /// <summary>The width, height (from the feet at y = 0) and length the parts' shapes span, rotations ignored.</summary>
+    public static Vector3 Extent(Transform root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        float top = 0, side = 0, front = 0, back = 0;
+        foreach (var r in renderers)
+        {
+            var t = r.Transform;
+            var half = 0.5f * Vector3.Abs(t.LossyScale);
+            var p = t.Position - root.Position;
+            top = MathF.Max(top, p.Y + half.Y);
+            side = MathF.Max(side, MathF.Abs(p.X) + half.X);
+            front = MathF.Max(front, p.Z + half.Z);
+            back = MathF.Min(back, p.Z - half.Z);
+        }
+        return new Vector3(2 * side, top, front - back);
+    }
 
     private PartRig NewPart(string name, bool bounces, float slitherPhase = 0f, Vector3 swayCentre = default) =>
         new(Shapes.Node(m_root, name, Vector3.Zero), m_gait, bounces, slitherPhase, swayCentre * m_scale);
@@ -110,8 +168,8 @@ internal sealed partial class AnimalBuilder
 
         // Trot: diagonal legs move together. Hop: each pair together, front and back half a stride apart.
         bool hop = a.Has(AnimalExtras.Hop);
-        LegPair("FrontLegs", a.Length * 0.32f, 0f, hop ? 0f : MathF.PI);
-        LegPair("BackLegs", -a.Length * 0.32f, MathF.PI, hop ? MathF.PI : 0f);
+        LegPair("FrontLegs", a.Length * 0.32f, 0f, hop ? 0f : MathF.PI, 1f);
+        LegPair("BackLegs", -a.Length * 0.32f, MathF.PI, hop ? MathF.PI : 0f, a.HindLegShare);
 
         var tail = NewPart("Tail", bounces: true);
         float tailY = a.Has(AnimalExtras.Shell) ? torsoY - a.Height * 0.2f : torsoY + a.Height * 0.12f;
@@ -121,18 +179,34 @@ internal sealed partial class AnimalBuilder
         tail.Attach();
     }
 
-    private void LegPair(string name, float z, float leftPhase, float rightPhase)
+    private void LegPair(string name, float z, float leftPhase, float rightPhase, float share)
     {
         var a = m_look;
         var pair = NewPart(name, bounces: false);
-        float hip = a.LegLength + a.Height * 0.12f;
+        float hip = a.LegLength * share + a.Height * 0.12f;
         for (int side = -1; side <= 1; side += 2)
         {
             var joint = Joint(pair.Part, side < 0 ? "Left" : "Right", new Vector3(side * a.Width * a.LegSpread, hip, z));
-            Mesh(joint, PrimitiveShape.Cylinder, a.Legs ?? a.Coat, new Vector3(0f, -hip * 0.5f, 0f), new Vector3(a.LegWidth, hip, a.LegWidth));
+            ShapedLeg(joint, a.Legs ?? a.Coat, hip, front: z > 0);
             pair.AddSwing(new Swing(joint, Vector3.UnitX, 0f, a.Stride, side < 0 ? leftPhase : rightPhase));
         }
         pair.Attach();
+    }
+
+    /// <summary>
+    /// A leg from the hip down: a muscled upper leg, a slimmer shin bent a little back (forward for the hind
+    /// leg's hock) and a darker hoof or paw on the ground.
+    /// </summary>
+    private void ShapedLeg(Transform joint, Color color, float hip, bool front)
+    {
+        var a = m_look;
+        float w = a.LegWidth;
+        float knee = hip * 0.5f;
+        Mesh(joint, PrimitiveShape.Sphere, color, new Vector3(0f, -knee * 0.55f, 0f), new Vector3(w * 1.45f, knee * 1.35f, w * 1.6f));
+        float lean = front ? 6f : -8f;
+        Mesh(joint, PrimitiveShape.Cylinder, color, new Vector3(0f, -knee - (hip - knee) * 0.5f, 0f), new Vector3(w * 0.8f, hip - knee, w * 0.8f), Shapes.TurnX(lean));
+        var foot = Color.Lerp(color, Hue.Black, 0.45f);
+        Mesh(joint, PrimitiveShape.Sphere, foot, new Vector3(0f, -hip + w * 0.22f, w * 0.12f), new Vector3(w * 1.15f, w * 0.5f, w * 1.35f));
     }
 
     // ---- two legs and wings ---------------------------------------------------------------------------------
@@ -151,6 +225,8 @@ internal sealed partial class AnimalBuilder
         {
             var chest = upright ? new Vector3(0f, torsoY - a.Height * 0.05f, a.Length * 0.17f) : new Vector3(0f, torsoY - a.Height * 0.08f, a.Length * 0.2f);
             var size = upright ? new Vector3(a.Width * 0.8f, a.Height * 0.84f, a.Length * 0.72f) : new Vector3(a.Width * 0.78f, a.Height * 0.74f, a.Length * 0.58f);
+            // Flanks: the belly's colour wraps round the sides, so it shows from behind as well.
+            if (a.Has(AnimalExtras.Flanks)) size = new Vector3(a.Width * 1.1f, a.Height * 0.8f, a.Length * 0.84f);
             Mesh(b, PrimitiveShape.Sphere, belly, chest, size);
         }
         Pattern(b, torso, radii);

@@ -23,4 +23,6 @@ internal enum AnimalExtras
     RingedTail = 256,
     /// <summary>All four legs move together: a hop rather than a trot.</summary>
     Hop = 512,
+    /// <summary>The belly's colour wraps round the flanks.</summary>
+    Flanks = 1024,
 }

@@ -17,17 +17,17 @@ internal sealed class AnimalGait
     /// <summary>Seconds a knocked-over animal takes to land on its side.</summary>
     public const float FallTime = 0.35f;
 
-    public float Bounce { get; init; }
+    public float Bounce { get; set; }
 
     /// <summary>Rock about the forward axis while running, in degrees.</summary>
-    public float Waddle { get; init; }
+    public float Waddle { get; set; }
 
     /// <summary>Distance of the side it falls over on from the middle.</summary>
-    public float SideX { get; init; }
+    public float SideX { get; set; }
 
     /// <summary>Height of the hop in the finish spin.</summary>
-    public float Hop { get; init; }
+    public float Hop { get; set; }
 
     /// <summary>Sideways sway of a slithering segment; 0 for animals with legs.</summary>
-    public float Slither { get; init; }
+    public float Slither { get; set; }
 }

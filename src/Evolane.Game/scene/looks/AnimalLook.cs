@@ -43,6 +43,9 @@ internal sealed record AnimalLook
     public float LegLength { get; init; } = 0.45f;
     public float LegWidth { get; init; } = 0.16f;
 
+    /// <summary>Length of the hind legs as a share of the front legs' (a hyena's sloping back).</summary>
+    public float HindLegShare { get; init; } = 1f;
+
     /// <summary>How far out from the middle the legs stand, as a share of the body's width.</summary>
     public float LegSpread { get; init; } = 0.3f;
 

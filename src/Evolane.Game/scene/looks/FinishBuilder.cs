@@ -4,60 +4,100 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// The finish: steps up from the lane to a platform 3 units high (its top at the object's own y = 0), a
-/// chequered line under a chequered gate, and a long gentle ramp back down ahead, which the runner walks
-/// down when the next stage begins.
+/// The finish: coloured steps up from the lane to a platform 3 units high (its top at the object's own y = 0),
+/// a chequered line across the platform, an arch over the top step with a chequered banner hanging from its
+/// crown, a long gentle ramp back down ahead, and the confetti thrown up when the runner crosses. The
+/// banner hangs high enough to stay at the top edge of the camera's view while the runner stands on the platform.
 /// </summary>
 internal static class FinishBuilder
 {
+    private static readonly Color[] s_steps =
+    {
+        Color.FromHex("#FF595E"), Color.FromHex("#FFCA3A"), Color.FromHex("#8AC926"), Color.FromHex("#1982C4"),
+    };
+
     private static readonly Color s_platform = new(0.97f, 0.97f, 0.97f);
-    private static readonly Color s_step = new(0.85f, 0.87f, 0.9f);
     private static readonly Color s_ramp = new(0.8f, 0.84f, 0.9f);
-    private static readonly Color s_pillar = new(0.9f, 0.2f, 0.2f);
+    private static readonly Color s_archA = Color.FromHex("#E63946");
+    private static readonly Color s_archB = new(0.97f, 0.97f, 0.97f);
 
     private const float Rise = 3f;
+    private const float ArchZ = -1.2f;
+    private const float ArchLegTop = 3.2f;
+    private const float ArchRadius = 4.7f;
+    private const float BannerY = 6.8f;
 
     public static void Build(GameObject finish)
     {
         var v = Shapes.Node(finish.Transform, "Visual", Vector3.Zero);
         v.GameObject.AddComponent<LaneAligned>();
-        var black = Palette.Lit(Hue.Black);
-        var white = Palette.Lit(s_platform);
+        Steps(v);
+        float platformLength = Looks.FinishPlatformEnd - Looks.FinishPlatformStart;
+        Shapes.Add(v, PrimitiveShape.Cube, Palette.Lit(s_platform), new(0f, -Rise * 0.5f, Looks.FinishPlatformStart + platformLength * 0.5f), new(8.6f, Rise, platformLength));
 
-        // Four steps from the foot of the climb to the platform's back edge.
-        const int steps = 4;
+        // Two rows of squares across the platform: the line itself.
+        var black = Palette.Lit(Hue.Black);
+        const float lineZ = 0.5f;
+        for (int row = 0; row < 2; row++)
+            for (int col = row % 2; col < 8; col += 2)
+                Shapes.Add(v, PrimitiveShape.Cube, black, new(-3.5f + col, 0.01f, lineZ + row + 0.5f), new(1f, 0.04f, 1f));
+
+        Arch(v);
+        Ramp(v);
+        // From just past the line, where the camera behind the climbing runner sees it rise and fall.
+        ConfettiBurst.Build(finish, v, new Vector3(0f, 0.8f, 3f));
+    }
+
+    /// <summary>Four steps in four colours from the foot of the climb to the platform's back edge.</summary>
+    private static void Steps(Transform v)
+    {
+        int steps = s_steps.Length;
         float depth = (Looks.FinishPlatformStart - Looks.FinishStairsFoot) / steps;
         for (int k = 0; k < steps; k++)
         {
             float top = -Rise + Rise * (k + 1) / steps;
             float from = Looks.FinishStairsFoot + depth * k;
             float height = top + Rise;
-            Shapes.Add(v, PrimitiveShape.Cube, Palette.Lit(k % 2 == 0 ? s_step : s_platform),
+            Shapes.Add(v, PrimitiveShape.Cube, Palette.Lit(s_steps[k]),
                 new(0f, -Rise + height * 0.5f, (from + Looks.FinishPlatformStart) * 0.5f), new(8.6f, height, Looks.FinishPlatformStart - from));
         }
-        float platformLength = Looks.FinishPlatformEnd - Looks.FinishPlatformStart;
-        Shapes.Add(v, PrimitiveShape.Cube, white, new(0f, -Rise * 0.5f, Looks.FinishPlatformStart + platformLength * 0.5f), new(8.6f, Rise, platformLength));
+    }
 
-        // Two rows of squares across the platform: the line itself.
-        const float lineZ = 0.5f;
-        for (int row = 0; row < 2; row++)
-            for (int col = row % 2; col < 8; col += 2)
-                Shapes.Add(v, PrimitiveShape.Cube, black, new(-3.5f + col, 0.01f, lineZ + row + 0.5f), new(1f, 0.04f, 1f));
-
-        // The gate over the line.
-        const float gateZ = lineZ + 1f;
-        const float gateHeight = 5f;
+    /// <summary>Two legs from the lane and a half circle of striped segments between them, the banner under its crown.</summary>
+    private static void Arch(Transform v)
+    {
+        const float legBottom = -Rise;
         for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Add(v, PrimitiveShape.Cylinder, Palette.Lit(s_pillar), new(side * 4.6f, gateHeight * 0.5f, gateZ), new(0.6f, gateHeight, 0.6f));
-            Shapes.Add(v, PrimitiveShape.Sphere, Palette.Lit(Hue.Yellow), new(side * 4.6f, gateHeight + 0.9f, gateZ), new(1f, 1.1f, 1f));
-        }
-        Shapes.Add(v, PrimitiveShape.Cube, white, new(0f, gateHeight, gateZ), new(9.8f, 1.2f, 0.3f));
-        for (int row = 0; row < 2; row++)
-            for (int col = row % 2; col < 12; col += 2)
-                Shapes.Add(v, PrimitiveShape.Cube, black, new(-4.4f + col * 0.8f, gateHeight + 0.3f - row * 0.6f, gateZ), new(0.8f, 0.6f, 0.34f));
+            Shapes.Add(v, PrimitiveShape.Cylinder, Palette.Lit(s_archA), new(side * ArchRadius, (legBottom + ArchLegTop) * 0.5f, ArchZ),
+                new(0.8f, ArchLegTop - legBottom, 0.8f));
 
-        // The way down drops 3 units over 18, the slope the runner steps down at.
+        const int segments = 9;
+        var previous = new Vector3(-ArchRadius, ArchLegTop, ArchZ);
+        for (int i = 1; i <= segments; i++)
+        {
+            float a = MathF.PI * (1f - i / (float)segments);
+            var next = new Vector3(ArchRadius * MathF.Cos(a), ArchLegTop + ArchRadius * MathF.Sin(a), ArchZ);
+            var along = next - previous;
+            Shapes.Add(v, PrimitiveShape.Cylinder, Palette.Lit(i % 2 == 0 ? s_archB : s_archA), (previous + next) * 0.5f,
+                new(0.8f, along.Length() + 0.3f, 0.8f), Shapes.AlongY(along));
+            previous = next;
+        }
+
+        // The banner: a white board with a chequered band, hung from the crown on two cords.
+        float crown = ArchLegTop + ArchRadius;
+        var board = Palette.Lit(s_platform);
+        var black = Palette.Lit(Hue.Black);
+        Shapes.Add(v, PrimitiveShape.Cube, board, new(0f, BannerY, ArchZ), new(5.6f, 1.2f, 0.2f));
+        for (int row = 0; row < 2; row++)
+            for (int col = row % 2; col < 10; col += 2)
+                Shapes.Add(v, PrimitiveShape.Cube, black, new(-2.52f + col * 0.56f, BannerY + 0.28f - row * 0.56f, ArchZ - 0.06f), new(0.56f, 0.56f, 0.12f));
+        for (int side = -1; side <= 1; side += 2)
+            Shapes.Add(v, PrimitiveShape.Cube, black, new(side * 2.2f, (BannerY + crown) * 0.5f, ArchZ), new(0.08f, crown - BannerY, 0.08f));
+    }
+
+    /// <summary>The way down drops 3 units over 18, the slope the runner steps down at.</summary>
+    private static void Ramp(Transform v)
+    {
         float run = Rise * 6f;
         float angle = MathF.Atan2(Rise, run);
         float slope = MathF.Sqrt(run * run + Rise * Rise);

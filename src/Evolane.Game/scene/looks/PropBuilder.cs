@@ -8,9 +8,21 @@ internal static class PropBuilder
 {
     public static readonly Color CoinGold = new(1f, 0.8f, 0.12f);
     public static readonly Color CoinRim = new(0.9f, 0.6f, 0.05f);
+    public static readonly Color CoinEmblem = new(1f, 0.95f, 0.62f);
+
+    // Coins are polished: as one turns its face to the camera it flashes.
+    private static readonly Material s_coinGold = new(CoinGold) { Shine = 0.75f };
+    private static readonly Material s_coinRim = new(CoinRim) { Shine = 0.6f };
+    private static readonly Material s_coinEmblem = new(CoinEmblem) { Shine = 0.9f };
+
+    /// <summary>Where a coin's middle floats above the lane; its shadow lies this far below it.</summary>
+    public const float CoinHeight = 1.1f;
+
     public static readonly Color TrackSlow = new(1f, 0.38f, 0.16f);
     public static readonly Color TrackFast = new(0.1f, 0.9f, 0.72f);
-    private static readonly Color s_sharkGrey = new(0.46f, 0.53f, 0.62f);
+
+    // Darker than the sea, so that a shark reads as a shape through the gaps of the deck.
+    private static readonly Color s_sharkGrey = new(0.24f, 0.3f, 0.4f);
     private static readonly Color s_ice = new(0.72f, 0.9f, 1f);
     private static readonly Color s_paleIce = new(0.86f, 0.96f, 1f);
     private static readonly Color s_porthole = new(0.6f, 0.9f, 1f);
@@ -28,8 +40,14 @@ internal static class PropBuilder
     public static void Coin(GameObject coin)
     {
         var v = Visual(coin);
-        Shapes.Add(v, PrimitiveShape.Cylinder, M(CoinGold), Vector3.Zero, new(0.9f, 0.12f, 0.9f));
-        Shapes.Add(v, PrimitiveShape.Cylinder, M(CoinRim), Vector3.Zero, new(0.6f, 0.16f, 0.6f));
+        Shapes.Add(v, PrimitiveShape.Cylinder, s_coinGold, Vector3.Zero, new(0.9f, 0.12f, 0.9f));
+        Shapes.Add(v, PrimitiveShape.Cylinder, s_coinRim, Vector3.Zero, new(0.62f, 0.16f, 0.62f));
+        // The emblem, an eight-pointed star standing proud of both faces: two squares turned against each other.
+        Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f), Shapes.TurnY(45f));
+        Shapes.Add(v, PrimitiveShape.Cube, s_coinEmblem, Vector3.Zero, new(0.3f, 0.2f, 0.3f));
+        var shadow = coin.AddComponent<BlobShadow>();
+        shadow.Radius = 0.34f;
+        shadow.Drop = CoinHeight;
     }
 
     /// <summary>
@@ -51,7 +69,7 @@ internal static class PropBuilder
 
     public static void Shark(GameObject shark)
     {
-        var v = Visual(shark);
+        var v = Swimmer(shark, 1.5f, radius: 5f, rate: 0.45f);
         Shapes.Add(v, PrimitiveShape.Sphere, M(s_sharkGrey), Vector3.Zero, new(0.9f, 0.85f, 3.2f));
         Shapes.Add(v, PrimitiveShape.Sphere, M(Hue.White), new(0f, -0.16f, 0.1f), new(0.78f, 0.55f, 2.7f));
         Shapes.Add(v, PrimitiveShape.Cone, M(s_sharkGrey), new(0f, 0.72f, -0.15f), new(0.14f, 0.9f, 0.8f), Shapes.TurnX(-25f));
@@ -88,7 +106,7 @@ internal static class PropBuilder
 
     public static void Submarine(GameObject submarine, int variant)
     {
-        var v = Visual(submarine);
+        var v = Swimmer(submarine, 1.25f, radius: 4f, rate: 0.2f);
         var hull = M(s_hulls[Wrap(variant, Looks.SubmarineVariantCount)]);
         var dark = M(Hue.Charcoal);
         Shapes.Add(v, PrimitiveShape.Cylinder, hull, Vector3.Zero, new(1.6f, 4.6f, 1.6f), Shapes.TurnX(90f));
@@ -116,6 +134,17 @@ internal static class PropBuilder
         Shapes.Add(v, PrimitiveShape.Sphere, white, new(0.1f, 0.55f, -0.1f), new(0.65f, 0.65f, 0.65f));
         Shapes.Add(v, PrimitiveShape.Sphere, white, new(-0.2f, -0.3f, 0.25f), new(0.6f, 0.6f, 0.6f));
         Shapes.Add(v, PrimitiveShape.Sphere, white, new(0.3f, -0.2f, -0.3f), new(0.55f, 0.55f, 0.55f));
+    }
+
+    /// <summary>A visual that circles and bobs, drawn <paramref name="size"/> times its modelled size.</summary>
+    private static Transform Swimmer(GameObject owner, float size, float radius, float rate)
+    {
+        var v = Visual(owner);
+        v.LocalScale = new Vector3(size);
+        var swim = v.GameObject.AddComponent<SwimSway>();
+        swim.Radius = radius;
+        swim.Rate = rate;
+        return v;
     }
 
     private static int Wrap(int variant, int count) => ((variant % count) + count) % count;

@@ -12,8 +12,11 @@ internal static class TileBuilder
 {
     public const float HalfWidth = 4f;
 
-    /// <summary>Depth of the sea under the bridges, below everything that swims there.</summary>
-    public const float SeaDepth = 20f;
+    /// <summary>
+    /// Depth of the sea's surface under the bridges: below the sharks and submarines, with the ice floating in it,
+    /// and near enough that the haze leaves its crests to be seen.
+    /// </summary>
+    public const float SeaDepth = 16f;
 
     public static void Build(Transform tile, RoadLook road, float length)
     {
@@ -54,7 +57,7 @@ internal static class TileBuilder
         {
             case DeckKind.Planks:
                 for (float z = 0.55f; z < length; z += 2f, n++)
-                    Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 1.1f));
+                    Shapes.Add(g, PrimitiveShape.Cube, n % 4 == 0 ? seam : deck, new(0f, -0.07f, z), new(deckHalf * 2f, 0.14f, 0.95f));
                 break;
             case DeckKind.Floes:
                 for (float z = 1.7f; z < length; z += 4f, n++)
@@ -80,7 +83,8 @@ internal static class TileBuilder
         for (float z = 18.75f; z < length; z += 37.5f)
             for (int side = -1; side <= 1; side += 2)
                 Shapes.Add(g, PrimitiveShape.Cylinder, M(road.Pier), new(side * (deckHalf - 0.2f), -SeaDepth * 0.5f - 0.5f, z), new(0.9f, SeaDepth, 0.9f));
-        Shapes.Add(g, PrimitiveShape.Plane, M(road.Surround), new(0f, -SeaDepth, length * 0.5f), new(260f, 1f, length));
+        var sea = new Vector2(260f, length);
+        Shapes.Add(g, PrimitiveShape.Plane, Palette.Water(road.Surround, sea), new(0f, -SeaDepth, length * 0.5f), new(sea.X, 1f, sea.Y));
     }
 
     private static void Decor(Transform g, RoadLook road, float length)

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Evolane.Engine;
+
+namespace Evolane.Game;
+
+/// <summary>
+/// Makes what swims under the bridges look alive: the model circles round the place the lane gave it, nose
+/// first, and bobs gently, so that it passes under the gaps of the deck and out beside the bridge. It moves
+/// only the visual; the piece itself stays where the lane put it.
+/// </summary>
+internal sealed class SwimSway : Component
+{
+    /// <summary>Radius of the circle, in world units.</summary>
+    public float Radius = 5f;
+
+    /// <summary>Turns a second, in radians.</summary>
+    public float Rate = 0.35f;
+
+    public float Bob = 0.3f;
+    private float m_phase;
+
+    protected override void OnStart() => m_phase = (Transform.Position.Z * 0.37f + Transform.Position.X) % MathF.Tau;
+
+    protected override void OnFrame()
+    {
+        if (!Scene.IsDrawn) return;
+        float t = (float)Time.TimeSinceStart * Rate + m_phase;
+        var (sin, cos) = MathF.SinCos(t);
+        // The parent's own turn is undone, so the circle lies level and the heading follows it.
+        var parent = Transform.Parent!.Rotation;
+        var around = Vector3.Transform(new Vector3(Radius * sin, Bob * MathF.Sin(t * 2.3f), Radius * cos), Quaternion.Inverse(parent));
+        Transform.LocalPosition = around;
+        Transform.LocalRotation = Quaternion.Inverse(parent) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, t + MathF.PI * 0.5f);
+    }
+}
