@@ -22,18 +22,30 @@ public sealed class UnitMeshes : IDisposable
         fine[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
         m_meshes = new[] { fine, (Mesh[])fine.Clone(), (Mesh[])fine.Clone() };
         Round(MeshDetail.Fine, 12, 16, 16);
-        Round(MeshDetail.Coarse, 8, 12, 10);
-        Round(MeshDetail.Tiny, 6, 8, 8);
+        Round(MeshDetail.Coarse, 8, CoarseSlices, CoarseAxialSlices);
+        // The tiniest shapes (an eye's pupil) are widened to cover what the coarse ones did.
+        Round(MeshDetail.Tiny, 6, 8, 8, Widen(8, CoarseSlices), Widen(8, CoarseAxialSlices));
     }
 
-    private void Round(MeshDetail detail, int rings, int slices, int axialSlices)
+    private void Round(MeshDetail detail, int rings, int slices, int axialSlices, float round = 1f, float axial = 1f)
     {
         var meshes = m_meshes[(int)detail];
-        meshes[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(rings, slices));
-        meshes[(int)PrimitiveShape.Dome] = Upload(PrimitiveGeometry.Dome(rings, slices));
-        meshes[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(axialSlices));
-        meshes[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(axialSlices));
+        meshes[(int)PrimitiveShape.Sphere] = Upload(PrimitiveGeometry.Sphere(rings, slices), round);
+        meshes[(int)PrimitiveShape.Dome] = Upload(PrimitiveGeometry.Dome(rings, slices), round);
+        meshes[(int)PrimitiveShape.Cylinder] = Upload(PrimitiveGeometry.Cylinder(axialSlices), axial);
+        meshes[(int)PrimitiveShape.Cone] = Upload(PrimitiveGeometry.Cone(axialSlices), axial);
     }
+
+    private const int CoarseSlices = 12, CoarseAxialSlices = 10;
+
+    /// <summary>
+    /// How much wider a round shape of <paramref name="slices"/> slices is drawn to cover as much as one of
+    /// <paramref name="like"/>: a polygon inside a circle covers less of it the fewer its sides.
+    /// </summary>
+    private static float Widen(int slices, int like) => Cover(like) / Cover(slices);
+
+    /// <summary>The radius of the circle as large as a regular polygon of <paramref name="sides"/> corners on the unit circle.</summary>
+    private static float Cover(int sides) => MathF.Sqrt(sides * MathF.Sin(2 * MathF.PI / sides) / (2 * MathF.PI));
 
     public Mesh this[PrimitiveShape shape, MeshDetail detail = MeshDetail.Fine] => m_meshes[(int)detail][(int)shape];
 
@@ -45,10 +57,17 @@ public sealed class UnitMeshes : IDisposable
         : pixelRadius >= TinyBelowPixels ? MeshDetail.Coarse
         : MeshDetail.Tiny;
 
-    private static unsafe Mesh Upload(MeshData data)
+    private static unsafe Mesh Upload(MeshData data, float widen)
     {
         var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
-        mesh.Vertices = Copy<float>(data.Positions);
+        var positions = (float[])data.Positions.Clone();
+        // Across the axis only: x and z.
+        for (int i = 0; i < positions.Length; i += 3)
+        {
+            positions[i] *= widen;
+            positions[i + 2] *= widen;
+        }
+        mesh.Vertices = Copy<float>(positions);
         mesh.Normals = Copy<float>(data.Normals);
         mesh.TexCoords = Copy<float>(data.TexCoords);
         mesh.Indices = Copy<ushort>(data.Indices);

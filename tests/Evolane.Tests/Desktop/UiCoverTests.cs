@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evolane.Desktop.Interface;
 using Evolane.Engine;
+using Evolane.Tests.Engine;
 using Evolane.Tests.Run;
 
 namespace Evolane.Tests.Desktop;
@@ -46,27 +47,44 @@ public class UiCoverTests
         return (order, cover);
     }
 
-    private static Dictionary<string, bool> GreyFacesHidden(CanvasOrder order, UiCover cover)
+    /// <summary>A card with a panel laid over it, both centred, in a canvas of its own.</summary>
+    private static (CanvasOrder Order, UiCover Cover, Image Card) CardUnder(Vector2 coverSize, float alpha, float roundness, string? sprite)
     {
-        var hidden = new Dictionary<string, bool>();
-        for (int i = 0; i < order.Count; i++)
+        var scene = EngineTestScene.Create();
+        scene.Sprites.Register("badge", new SpriteShape(SpriteShapeKind.Circle, new Rect(0, 0, 1, 1), Color.White, 0f));
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<Canvas>();
+        scene.AddRoot(canvas);
+        Image Panel(string name, Vector2 size, Color color, float round, string? look)
         {
-            var go = order[i].Object;
-            if (go.Name != "Body" || go.Transform.Parent?.GameObject.Name != "Card") continue;
-            hidden[go.Transform.Parent.Parent!.GameObject.Name] = cover.Hides(i, go.GetComponent<Image>()!);
+            var go = new GameObject(name);
+            go.Transform.SetParent(canvas.Transform, keepWorld: false);
+            go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            return go.AddComponent(new Image { Color = color, Roundness = round, Sprite = look });
         }
-        return hidden;
+        var card = Panel("card", new Vector2(200, 300), Color.Red, 0.3f, null);
+        Panel("cover", coverSize, Color.Blue.WithAlpha(alpha), roundness, sprite);
+        var order = new CanvasOrder();
+        order.Collect(scene, new Vector2(540, 960));
+        var cover = new UiCover();
+        cover.Find(order, scene.Sprites);
+        return (order, cover, card);
     }
 
-    [Fact]
-    public void ACardsGreyFaceIsLeftOutOnlyWhileItsBuyButtonCoversIt()
+    [Theory]
+    [InlineData(200, 300, 1f, 0.3f, null, true)]       // the same opaque shape
+    [InlineData(240, 340, 1f, 0.3f, null, true)]       // larger all round
+    [InlineData(200, 300, 0.95f, 0.3f, null, false)]   // see-through
+    [InlineData(200, 300, 1f, 0.6f, null, false)]      // rounder: the card's corners show
+    [InlineData(200, 300, 1f, 0.3f, "badge", false)]   // a sprite, whose shape is its own
+    [InlineData(180, 300, 1f, 0f, null, false)]        // narrower
+    public void AnImageIsLeftOutOnlyWhereAnOpaquePlainOneLaterCoversItWhole(float w, float h, float alpha, float roundness, string? sprite, bool hidden)
     {
-        var (order, cover) = Frame("1000000000");
-        Assert.Equal(new Dictionary<string, bool> { ["Income"] = true, ["Speed"] = true, ["Evolution"] = true }, GreyFacesHidden(order, cover));
-
-        // Nothing can be bought with nothing: every card shows its grey face.
-        (order, cover) = Frame("0");
-        Assert.All(GreyFacesHidden(order, cover).Values, Assert.False);
+        var (order, cover, card) = CardUnder(new Vector2(w, h), alpha, roundness, sprite);
+        int at = Enumerable.Range(0, order.Count).Single(i => order[i].Object == card.GameObject);
+        Assert.Equal(hidden, cover.Hides(at, card));
+        // What covers is never itself left out.
+        Assert.False(cover.Hides(at + 1, order[at + 1].Object.GetComponent<Image>()!));
     }
 
     [Fact]
