@@ -40,6 +40,8 @@ public sealed class FramePainter : IDisposable
         // The interface is laid out first, so that the world is not shaded where it will lie opaquely.
         m_ui.Collect(Snapshot.Canvases, size);
         m_cover.Find(m_ui, scene.Sprites);
+        m_canvases.Prepare(m_ui, scene.Sprites);
+        m_worldLabels.Prepare(Snapshot.WorldLabels, size, scene.Sprites);
         profile?.Mark(1);
         m_world.Draw(Snapshot, size, m_cover.Occluders);
         profile?.Mark(2);

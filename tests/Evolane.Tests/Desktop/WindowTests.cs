@@ -224,4 +224,31 @@ public class WindowTests
         }
         finally { Raylib.CloseWindow(); }
     }
+
+    [DisplayFact]
+    public void TheInterfacesSpritesAreMadeBeforeTheFramesDrawingStarts()
+    {
+        var game = Evolane.Tests.Run.RunGame.Start(save => save["coins"] = "1000000");
+        game.Loop.Tick();
+        var order = new CanvasOrder();
+        order.Collect(game.Scene, new Vector2(ShotWidth, ShotHeight));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "sprites");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites);
+            var cover = new Evolane.Desktop.Interface.UiCover();
+            cover.Find(order, game.Scene.Sprites);
+            canvases.Prepare(order, game.Scene.Sprites);
+            int made = sprites.Rasterised;
+            Raylib.BeginDrawing();
+            canvases.Draw(order, game.Scene.Sprites, cover);
+            Raylib.EndDrawing();
+            Assert.True(made > 0, "the cards' icons are sprites");
+            Assert.Equal(made, sprites.Rasterised);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 }
