@@ -107,18 +107,18 @@ public static class BadSaveMaker
         switch (kind)
         {
             case "range":
-            {
-                Set(entries, Pick(random, ProgressionKeys), Pick(random, BadNumbers), what);
-                break;
-            }
+                {
+                    Set(entries, Pick(random, ProgressionKeys), Pick(random, BadNumbers), what);
+                    break;
+                }
             case "number-forms":
-            {
-                var key = Pick(random, ProgressionKeys);
-                var value = random.NextDouble() * 100;
-                var form = Pick(random, new[] { "{0:N2}", "{0:F1}", "{0:E3}", "{0:G}" });
-                Set(entries, key, string.Format(OtherCulture(random), form, value), what);
-                break;
-            }
+                {
+                    var key = Pick(random, ProgressionKeys);
+                    var value = random.NextDouble() * 100;
+                    var form = Pick(random, new[] { "{0:N2}", "{0:F1}", "{0:E3}", "{0:G}" });
+                    Set(entries, key, string.Format(OtherCulture(random), form, value), what);
+                    break;
+                }
             case "designer":
                 Set(entries, Pick(random, new[] { "fake-player-spawn", "time-for-stage", "time-between-boost-ads", "ads-x-stage", "time-between-upgrade-ads", "first-sec-play" }),
                     Pick(random, new[] { "0", "NaN", "-1", "1E-30", "1e30", "Infinity", "0.0001", "-0", "" }), what);

@@ -1,5 +1,5 @@
-using Evolane.Desktop.Files;
 using System.Diagnostics;
+using Evolane.Desktop.Files;
 using Evolane.Engine;
 using Raylib_cs;
 

@@ -6,7 +6,7 @@ namespace Evolane.Desktop.Interface;
 /// <summary>
 /// Splits a label's text into lines of coloured runs. With rich text on, &lt;color=#RRGGBB[AA]&gt; ... &lt;/color&gt;
 /// colours (nested), &lt;b&gt; marks bold, and the size and italic tags are dropped; anything else that looks like
-/// a tag is kept as text, so "<3" or "a < b" read as written.
+/// a tag is kept as text, so "&lt;3" or "a &lt; b" read as written.
 /// </summary>
 public static class RichText
 {

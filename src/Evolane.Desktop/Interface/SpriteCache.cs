@@ -1,5 +1,3 @@
-using System.Numerics;
-using Evolane.Desktop.Rendering;
 using Evolane.Engine;
 using Raylib_cs;
 

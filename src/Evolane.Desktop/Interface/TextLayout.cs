@@ -1,5 +1,4 @@
 using System.Text;
-using Evolane.Engine;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;

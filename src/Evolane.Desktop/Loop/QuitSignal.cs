@@ -14,7 +14,8 @@ public static class QuitSignal
     private static volatile bool s_requested;
     private static volatile bool s_loopRunning;
     private static bool s_installed;
-    private static PosixSignalRegistration? s_terminate, s_interrupt;
+    // Held for the life of the process: a registration that is collected stops listening.
+    private static readonly List<PosixSignalRegistration> s_registrations = new();
 
     public static bool Requested => s_requested;
 
@@ -28,8 +29,8 @@ public static class QuitSignal
             Console.CancelKeyPress += (_, e) => e.Cancel = Handle();
             return;
         }
-        s_terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Handle());
-        s_interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Handle());
+        s_registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Handle()));
+        s_registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Handle()));
     }
 
     /// <summary>From here on a signal asks the loop to quit instead of ending the process.</summary>

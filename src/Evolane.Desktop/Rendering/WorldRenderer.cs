@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Evolane.Engine;
 using Raylib_cs;
@@ -113,9 +114,9 @@ public sealed class WorldRenderer : IDisposable
             {
                 int t = m_meshes[b.Key.Shape, b.Key.Detail].TriangleCount * b.Count;
                 triangles += t;
-                s.AppendLine($"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Detail == MeshDetail.Fine ? "" : b.Key.Detail)}");
+                s.AppendLine(CultureInfo.InvariantCulture, $"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Detail == MeshDetail.Fine ? "" : b.Key.Detail)}");
             }
-        s.Append($"  {triangles} triangles in all, {snapshot.Culled} instances left out of view");
+        s.Append(CultureInfo.InvariantCulture, $"  {triangles} triangles in all, {snapshot.Culled} instances left out of view");
         return s.ToString();
     }
 

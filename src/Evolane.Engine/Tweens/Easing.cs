@@ -16,11 +16,11 @@ public static class Easing
             case Ease.InOutCubic: return t < 0.5f ? 4f * t * t * t : 1f - 4f * (1f - t) * (1f - t) * (1f - t);
             case Ease.InOutSine: return 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
             case Ease.OutBack:
-            {
-                const float s = 1.70158f;
-                float u = t - 1f;
-                return 1f + u * u * ((s + 1f) * u + s);
-            }
+                {
+                    const float s = 1.70158f;
+                    float u = t - 1f;
+                    return 1f + u * u * ((s + 1f) * u + s);
+                }
             default: return t;
         }
     }

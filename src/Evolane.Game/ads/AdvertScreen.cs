@@ -128,7 +128,7 @@ public sealed class AdvertScreen
         // The reward's countdown stays to its end; the close countdown makes way for the close button.
         bool shown = s > 0 || key == TranslationKeys.RewardIn;
         m_countdown.GameObject.SetActive(shown);
-        if (shown) m_countdown.Text = TextFormat.Apply(Localization.Use.Translate(key), s);
+        if (shown) m_countdown.Text = TextFormat.Apply(Localization.Use.Culture, Localization.Use.Translate(key), s);
     }
 
     public void ShowClose()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Evolane.Engine;
 
 namespace Evolane.Game;

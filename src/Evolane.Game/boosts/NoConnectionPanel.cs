@@ -17,7 +17,7 @@ public static class NoConnectionPanel
         var retryButton = PopupLook.MainButton(card, "Retry", PopupLook.Info, 102, 280);
         texts.Add(PopupLook.Caption(retryButton), TranslationKeys.Retry);
         retryButton.AddListener(retry);
-        AddClose(card, go, texts, PopupLook.SecondaryButton(card, "Close", 26));
+        AddClose(go, texts, PopupLook.SecondaryButton(card, "Close", 26));
         return go;
     }
 
@@ -25,7 +25,7 @@ public static class NoConnectionPanel
     public static GameObject BuildSpeedNotice(Transform parent)
     {
         var (go, card, texts) = Notice(parent, "NoConnectionSpeed", TranslationKeys.NoConnectionSpeed, 420);
-        AddClose(card, go, texts, PopupLook.MainButton(card, "Close", PopupLook.Info, 26, 280));
+        AddClose(go, texts, PopupLook.MainButton(card, "Close", PopupLook.Info, 26, 280));
         return go;
     }
 
@@ -41,7 +41,7 @@ public static class NoConnectionPanel
         return (go, card, texts);
     }
 
-    private static void AddClose(Transform card, GameObject panel, PanelTexts texts, Button close)
+    private static void AddClose(GameObject panel, PanelTexts texts, Button close)
     {
         texts.Add(PopupLook.Caption(close), TranslationKeys.Close);
         close.AddListener(() => panel.SetActive(false));

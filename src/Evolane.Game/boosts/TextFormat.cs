@@ -9,10 +9,17 @@ namespace Evolane.Game;
 /// </summary>
 public static class TextFormat
 {
-    public static string Apply<T>(string format, T value) where T : ISpanFormattable
+    public static string Apply<T>(IFormatProvider culture, string format, T value) where T : ISpanFormattable
     {
-        try { return string.Format(CultureInfo.CurrentCulture, format, value); }
+        try { return string.Format(culture, format, value); }
         catch (FormatException) { return format; }
+    }
+
+    /// <summary>A translation passed through composite formatting with no arguments, so "{{" reads as "{".</summary>
+    public static string WithoutArguments(string text)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, text, Array.Empty<object>()); }
+        catch (FormatException) { return text; }
     }
 
     /// <summary>A format parsed once, or null when it cannot take one argument.</summary>

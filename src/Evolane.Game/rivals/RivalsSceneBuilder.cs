@@ -32,7 +32,7 @@ public static class RivalsSceneBuilder
     private static GameObject BuildRival(int species, GameConfiguration config)
     {
         var root = new GameObject(RivalName(species));
-        Looks.AddAnimal(root, species, rival: true);
+        Looks.AddAnimal(root, species);
 
         root.AddComponent<Rigidbody>();
         var body = root.AddComponent<BoxCollider>();

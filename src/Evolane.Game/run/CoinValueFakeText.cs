@@ -1,5 +1,3 @@
-using Evolane.Engine;
-
 namespace Evolane.Game;
 
 /// <summary>The floating reward for knocking over a rival: ten coins' worth, rising slower and lasting longer.</summary>

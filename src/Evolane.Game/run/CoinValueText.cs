@@ -1,5 +1,3 @@
-using Evolane.Engine;
-
 namespace Evolane.Game;
 
 /// <summary>The floating amount of a coin pickup: one coin's worth, rising quickly.</summary>

@@ -118,7 +118,7 @@ public static class RunTemplates
         capsule.Center = new Vector3(0, RunnerHeight / 2, 0);
         capsule.Radius = 0.5f;
         capsule.Height = RunnerHeight;
-        Looks.AddAnimal(runner, species, rival: false);
+        Looks.AddAnimal(runner, species);
 
         var speedometer = new GameObject("Speedometer");
         speedometer.Transform.SetParent(runner.Transform, keepWorld: false);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Evolane.Engine;
 
@@ -22,13 +23,17 @@ public sealed class Ambient : Component
 
     private IEnumerator Load(string ambient, float volume, float delay)
     {
-        var load = Scene.Platform.Resources.LoadAudioAsync(string.Format(ResourcePath, ambient));
+        var load = Scene.Platform.Resources.LoadAudioAsync(string.Format(CultureInfo.InvariantCulture, ResourcePath, ambient));
         if (!load.IsDone) yield return load;
         if (load.Asset is not { } clip) yield break;
         if (delay > 0f) yield return new WaitForSeconds(delay);
         m_source = GameObject.AddComponent(new AudioSource
         {
-            PlayOnCreate = false, Loop = true, Mute = AudioManager.UseOrNull?.MuteSounds ?? false, Volume = volume, Clip = clip,
+            PlayOnCreate = false,
+            Loop = true,
+            Mute = AudioManager.UseOrNull?.MuteSounds ?? false,
+            Volume = volume,
+            Clip = clip,
         });
         m_source.Play();
     }

@@ -24,8 +24,12 @@ public sealed class AudioComponent : Component
     {
         audioSource = GameObject.AddComponent(new AudioSource
         {
-            Clip = m_sound, MixerGroup = m_audioMixer, PlayOnCreate = false, Loop = m_loop,
-            Mute = SaveData.Use.GetBool("mute-sfx", false), Volume = m_volume,
+            Clip = m_sound,
+            MixerGroup = m_audioMixer,
+            PlayOnCreate = false,
+            Loop = m_loop,
+            Mute = SaveData.Use.GetBool("mute-sfx", false),
+            Volume = m_volume,
         });
         audioSource.Play();
     }

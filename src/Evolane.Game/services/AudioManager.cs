@@ -282,7 +282,12 @@ public sealed class AudioManager : Component
         var go = Scene.CreateObject(objectName, Transform);
         return go.AddComponent(new AudioSource
         {
-            MixerGroup = mixer, PlayOnCreate = false, Loop = loop, Mute = mute, Volume = volume, Clip = clip,
+            MixerGroup = mixer,
+            PlayOnCreate = false,
+            Loop = loop,
+            Mute = mute,
+            Volume = volume,
+            Clip = clip,
         });
     }
 

@@ -66,7 +66,7 @@ public sealed class Localization
         if (IsLanguageCode(code))
         {
             Culture = CultureOf(code);
-            var text = save.Scene.Platform.Resources.LoadText(string.Format(ResourcePath, code));
+            var text = save.Scene.Platform.Resources.LoadText(string.Format(CultureInfo.InvariantCulture, ResourcePath, code));
             if (text != null) Parse(text, m_data);
         }
         else

@@ -59,7 +59,6 @@ public sealed class OptionPanel : Component
     {
         if (toggle == null || label == null) return;
         var text = Localization.Use.Translate(toggle.IsOn ? "ON" : "OFF");
-        try { label.Text = string.Format(text, Array.Empty<object>()); }
-        catch (FormatException) { label.Text = text; }
+        label.Text = TextFormat.WithoutArguments(text);
     }
 }

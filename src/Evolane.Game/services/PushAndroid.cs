@@ -75,11 +75,5 @@ public sealed class PushAndroid : Component
     private LocalNotification Build() => new(Text("PUSH-TITLE"), Text("PUSH-BODY"), "small", "large",
         Scene.Platform.System.Now.AddSeconds(addSec));
 
-    /// <summary>A translation passed through composite formatting with no arguments, so "{{" reads as "{".</summary>
-    private static string Text(string key)
-    {
-        var text = Localization.Use.Translate(key);
-        try { return string.Format(text, Array.Empty<object>()); }
-        catch (FormatException) { return text; }
-    }
+    private static string Text(string key) => TextFormat.WithoutArguments(Localization.Use.Translate(key));
 }

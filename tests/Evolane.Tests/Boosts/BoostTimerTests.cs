@@ -87,7 +87,8 @@ public class BoostTimerTests
     public void TimerFormatsThatCannotTakeOneNumberAreShownAsText(string format, bool usable)
     {
         Assert.Equal(usable, TextFormat.Parse(format) != null);
-        Assert.Equal(usable ? string.Format(format, 12f) : format, TextFormat.Apply(format, 12f));
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(usable ? string.Format(culture, format, 12f) : format, TextFormat.Apply(culture, format, 12f));
     }
 
     [Fact]

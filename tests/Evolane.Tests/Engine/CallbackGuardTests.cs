@@ -79,7 +79,8 @@ public class CallbackGuardTests
             "tween setter" => () => game.Scene.Tweens.Float(0f, 1f, 1f, _ => throw new InvalidOperationException("boom")),
             "button listener" => () => game.Input.PointerDown(new Vector2(270, 480)),
             "toggle listener" => () => game.Input.PointerDown(new Vector2(20, 20)),
-            _ => () => { game.Input.PointerDown(new Vector2(400, 900)); game.Input.PointerMove(new Vector2(420, 900)); },
+            _ => () => { game.Input.PointerDown(new Vector2(400, 900)); game.Input.PointerMove(new Vector2(420, 900)); }
+            ,
         };
         game.Button.AddListener(() => throw new InvalidOperationException("boom"));
         game.Button.AddListener(() => healthy++);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Evolane.Engine;
-using Evolane.Game;
 
 namespace Evolane.Tests.Looks;
 
@@ -11,7 +10,7 @@ public class AnimalLookTests
     private static GameObject Animal(int species)
     {
         var root = new GameObject("Animal");
-        Evolane.Game.Looks.AddAnimal(root, species, rival: false);
+        Evolane.Game.Looks.AddAnimal(root, species);
         return root;
     }
 
@@ -58,7 +57,7 @@ public class AnimalLookTests
     [InlineData(0)]
     [InlineData(43)]
     public void SpeciesOutsideTheLineAreRefused(int species) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Looks.AddAnimal(new GameObject(), species, rival: true));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Looks.AddAnimal(new GameObject(), species));
 
     private static (Scene Scene, GameObject Root, List<Animator> Animators) Playing(int species, string state, float speed = 1f)
     {

@@ -6,7 +6,6 @@ namespace Evolane.Tests.Looks;
 
 public class PropLookTests
 {
-    private static Material Track(bool fast) => Evolane.Game.Looks.AddTrack(new GameObject("Track"), fast);
 
     [Fact]
     public void TracksOfOneGameShareTwoScrollingMaterialsThatNoOtherGameScrolls()

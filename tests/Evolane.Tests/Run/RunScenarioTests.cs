@@ -1,4 +1,3 @@
-using Evolane.Engine;
 using Evolane.Game;
 
 namespace Evolane.Tests.Run;

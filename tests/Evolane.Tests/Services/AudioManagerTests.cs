@@ -357,7 +357,8 @@ public class AudioManagerTests
         game.Run(2f);
         var inTurn = Clicker(game, new AudioComponentUI
         {
-            CurrentMode = AudioComponentUI.Mode.Extended, Extended = AudioComponentUI.ExtendedMode.OneByOne,
+            CurrentMode = AudioComponentUI.Mode.Extended,
+            Extended = AudioComponentUI.ExtendedMode.OneByOne,
             Sounds = { "click", "final", "hit_NPC" },
         });
         for (int i = 0; i < 4; i++) inTurn.PlaySound();
@@ -367,7 +368,8 @@ public class AudioManagerTests
         game.Speaker.Played.Clear();
         var random = Clicker(game, new AudioComponentUI
         {
-            CurrentMode = AudioComponentUI.Mode.Extended, Sounds = { "click", "final", "hit_NPC" },
+            CurrentMode = AudioComponentUI.Mode.Extended,
+            Sounds = { "click", "final", "hit_NPC" },
         });
         for (int i = 0; i < 30; i++) random.PlaySound();
         Assert.Equal(new[] { "click", "final", "hit_NPC" }, EffectNames(game).Distinct().Order());

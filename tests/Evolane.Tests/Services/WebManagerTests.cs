@@ -1,6 +1,5 @@
 using Evolane.Desktop.Sdk;
 using Evolane.Engine;
-using Evolane.Game;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Services;

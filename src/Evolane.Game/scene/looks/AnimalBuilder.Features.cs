@@ -70,13 +70,13 @@ internal sealed partial class AnimalBuilder
                 Mesh(body, PrimitiveShape.Cylinder, a.Snout, new Vector3(0f, head.Y - hs * 0.1f, front + hs * 0.02f), new Vector3(hs * 0.5f, hs * 0.2f, hs * 0.4f), Shapes.TurnX(90f));
                 break;
             case SnoutKind.Trunk:
-            {
-                var down = new Vector3(0f, -1f, 0.22f);
-                var top = new Vector3(0f, head.Y - hs * 0.05f, front - hs * 0.08f);
-                Rod(body, HeadColor, top, down, hs * 1.15f, hs * 0.3f);
-                Mesh(body, PrimitiveShape.Sphere, HeadColor, top + Vector3.Normalize(down) * (hs * 1.15f), new Vector3(hs * 0.36f, hs * 0.24f, hs * 0.36f));
-                break;
-            }
+                {
+                    var down = new Vector3(0f, -1f, 0.22f);
+                    var top = new Vector3(0f, head.Y - hs * 0.05f, front - hs * 0.08f);
+                    Rod(body, HeadColor, top, down, hs * 1.15f, hs * 0.3f);
+                    Mesh(body, PrimitiveShape.Sphere, HeadColor, top + Vector3.Normalize(down) * (hs * 1.15f), new Vector3(hs * 0.36f, hs * 0.24f, hs * 0.36f));
+                    break;
+                }
             case SnoutKind.Beak:
                 Cone(body, a.Snout, face, Vector3.UnitZ, hs * 0.5f, hs * 0.3f, hs * 0.26f);
                 break;
@@ -181,20 +181,20 @@ internal sealed partial class AnimalBuilder
                     Cone(body, c, Shapes.OnSurface(head, radii, new Vector3(side * 0.55f, 0.85f, -0.1f)), new Vector3(side * 0.7f, 0.8f, 0.1f), hs * 0.4f, hs * 0.14f);
                     break;
                 case HornKind.Antlers:
-                {
-                    var root = Shapes.OnSurface(head, radii, new Vector3(side * 0.4f, 1f, -0.2f));
-                    var beam = new Vector3(side * 0.55f, 1f, -0.35f);
-                    Rod(body, c, root, beam, hs * 1.35f, hs * 0.1f);
-                    Rod(body, c, root + Vector3.Normalize(beam) * (hs * 0.6f), new Vector3(side * 0.15f, 0.7f, 0.7f), hs * 0.65f, hs * 0.08f);
-                    break;
-                }
+                    {
+                        var root = Shapes.OnSurface(head, radii, new Vector3(side * 0.4f, 1f, -0.2f));
+                        var beam = new Vector3(side * 0.55f, 1f, -0.35f);
+                        Rod(body, c, root, beam, hs * 1.35f, hs * 0.1f);
+                        Rod(body, c, root + Vector3.Normalize(beam) * (hs * 0.6f), new Vector3(side * 0.15f, 0.7f, 0.7f), hs * 0.65f, hs * 0.08f);
+                        break;
+                    }
                 case HornKind.Curved:
-                {
-                    var root = Shapes.OnSurface(head, radii, new Vector3(side * 0.7f, 0.7f, -0.1f));
-                    Rod(body, c, root, new Vector3(side, 0.1f, 0f), hs * 0.5f, hs * 0.17f);
-                    Cone(body, c, root + new Vector3(side * hs * 0.45f, hs * 0.02f, 0f), new Vector3(side * 0.25f, 1f, 0.15f), hs * 0.45f, hs * 0.16f);
-                    break;
-                }
+                    {
+                        var root = Shapes.OnSurface(head, radii, new Vector3(side * 0.7f, 0.7f, -0.1f));
+                        Rod(body, c, root, new Vector3(side, 0.1f, 0f), hs * 0.5f, hs * 0.17f);
+                        Cone(body, c, root + new Vector3(side * hs * 0.45f, hs * 0.02f, 0f), new Vector3(side * 0.25f, 1f, 0.15f), hs * 0.45f, hs * 0.16f);
+                        break;
+                    }
                 case HornKind.Wide:
                     Cone(body, c, Shapes.OnSurface(head, radii, new Vector3(side * 0.7f, 0.7f, -0.1f)), new Vector3(side, 0.35f, 0.15f), hs * 1.05f, hs * 0.22f);
                     break;
@@ -228,23 +228,23 @@ internal sealed partial class AnimalBuilder
                     Mesh(joint, PrimitiveShape.Sphere, a.TailTip ?? a.Marking, back * len, new Vector3(0.14f, 0.2f, 0.14f), Shapes.AlongY(back));
                 break;
             case TailKind.Bushy:
-            {
-                float width = len * 0.42f;
-                Mesh(joint, PrimitiveShape.Sphere, color, back * (len * 0.45f), new Vector3(width, width, len), Shapes.TurnX(a.TailLift));
-                if (a.TailTip is { } tip)
-                    Mesh(joint, PrimitiveShape.Sphere, tip, back * (len * 0.82f), new Vector3(width * 0.62f, width * 0.62f, len * 0.3f), Shapes.TurnX(a.TailLift));
-                if (a.Has(AnimalExtras.RingedTail))
                 {
-                    for (int i = 0; i < 2; i++)
+                    float width = len * 0.42f;
+                    Mesh(joint, PrimitiveShape.Sphere, color, back * (len * 0.45f), new Vector3(width, width, len), Shapes.TurnX(a.TailLift));
+                    if (a.TailTip is { } tip)
+                        Mesh(joint, PrimitiveShape.Sphere, tip, back * (len * 0.82f), new Vector3(width * 0.62f, width * 0.62f, len * 0.3f), Shapes.TurnX(a.TailLift));
+                    if (a.Has(AnimalExtras.RingedTail))
                     {
-                        float along = 0.3f + 0.25f * i;
-                        float t = (along - 0.45f) / 0.5f;
-                        float ring = width * 1.06f * MathF.Sqrt(1f - t * t);
-                        Mesh(joint, PrimitiveShape.Cylinder, a.Marking, back * (len * along), new Vector3(ring, len * 0.08f, ring), Shapes.AlongY(back));
+                        for (int i = 0; i < 2; i++)
+                        {
+                            float along = 0.3f + 0.25f * i;
+                            float t = (along - 0.45f) / 0.5f;
+                            float ring = width * 1.06f * MathF.Sqrt(1f - t * t);
+                            Mesh(joint, PrimitiveShape.Cylinder, a.Marking, back * (len * along), new Vector3(ring, len * 0.08f, ring), Shapes.AlongY(back));
+                        }
                     }
+                    break;
                 }
-                break;
-            }
             case TailKind.Curl:
                 Mesh(joint, PrimitiveShape.Sphere, color, back * 0.05f, new Vector3(0.13f, 0.13f, 0.13f));
                 Mesh(joint, PrimitiveShape.Sphere, color, new Vector3(0f, 0.09f, -0.1f), new Vector3(0.09f, 0.09f, 0.09f));

@@ -47,7 +47,7 @@ public static class Looks
     /// The caller adds the speedometer as the fifth child. <paramref name="species"/> is 1 to 42. Rivals wear
     /// the same coats as the player's animal of that species.
     /// </summary>
-    public static void AddAnimal(GameObject root, int species, bool rival) => AnimalBuilder.Build(root.Transform, LookOf(species));
+    public static void AddAnimal(GameObject root, int species) => AnimalBuilder.Build(root.Transform, LookOf(species));
 
     /// <summary>
     /// Adds the ground of one tile of <paramref name="road"/>, <paramref name="length"/> long (its origin at the tile's start) as a

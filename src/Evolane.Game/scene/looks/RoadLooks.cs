@@ -1,5 +1,3 @@
-using Evolane.Engine;
-
 namespace Evolane.Game;
 
 /// <summary>
