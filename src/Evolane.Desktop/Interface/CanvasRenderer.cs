@@ -23,8 +23,22 @@ public sealed class CanvasRenderer
         m_sprites = sprites;
     }
 
-    /// <summary>Draws every element of the laid-out UI, bottom first.</summary>
-    public void Draw(CanvasOrder order, SpriteLibrary sprites)
+    /// <summary>Makes the sprites the laid-out UI shows ready before the frame's drawing starts (see <see cref="SpriteCache.Warm"/>).</summary>
+    public void Prepare(CanvasOrder order, SpriteLibrary sprites)
+    {
+        for (int e = 0; e < order.Count; e++)
+        {
+            var element = order[e];
+            var components = element.Object.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Image { Enabled: true, Sprite: { } name } image && image.Color.A * element.Alpha > 0.002f
+                    && element.Screen.Width > 0 && element.Screen.Height > 0 && sprites.TryGet(name, out var shapes))
+                    m_sprites.Warm(name, shapes, element.Screen.Width, element.Screen.Height);
+        }
+    }
+
+    /// <summary>Draws every element of the laid-out UI, bottom first, leaving out the images <paramref name="cover"/> found covered.</summary>
+    public void Draw(CanvasOrder order, SpriteLibrary sprites, UiCover cover)
     {
         m_library = sprites;
         for (int e = 0; e < order.Count; e++)
@@ -35,7 +49,7 @@ public sealed class CanvasRenderer
             {
                 switch (components[i])
                 {
-                    case Image { Enabled: true } image: DrawImage(image, element.Screen, element.Alpha); break;
+                    case Image { Enabled: true } image when !cover.Hides(e, image): DrawImage(image, element.Screen, element.Alpha); break;
                     case Slider { Enabled: true } slider: DrawSlider(slider, element.Screen, element.Alpha); break;
                     case Toggle { Enabled: true } toggle: DrawSwitch(toggle, element.Screen, element.Alpha); break;
                     case Label { Enabled: true } label: DrawLabel(label, element.Screen, element.Scale, element.Alpha); break;

@@ -51,9 +51,22 @@ public sealed class FontLibrary : IDisposable
             Font = Raylib.GetFontDefault();
             Log.Warning("No system font with Cyrillic was found; using raylib's built-in font (Latin only).");
         }
+        var fill = Font;
+        fill.GlyphPadding = Math.Min(FillPadding, Font.GlyphPadding);
+        FillFont = fill;
     }
 
+    // Raylib draws each glyph with its atlas padding around it, all of it clear. A texel of it keeps the filtered
+    // edge whole; the rest would only cost pixels.
+    private const int FillPadding = 1;
+
     public Font Font { get; }
+
+    /// <summary>
+    /// The same glyphs, drawn with less of their padding: the same picture for fewer pixels. Only the outline
+    /// fonts need the whole padding, which their grown glyphs reach into.
+    /// </summary>
+    public Font FillFont { get; }
 
     /// <summary>The font's glyphs grown for one-pass outlines, or null (outlines then take four passes).</summary>
     public Font? OutlineFont { get; }

@@ -20,6 +20,16 @@ public sealed class SpriteCache : IDisposable
         public long LastUsed;
     }
 
+    /// <summary>How many sprite textures have been made so far.</summary>
+    public int Rasterised { get; private set; }
+
+    /// <summary>
+    /// Rasterises the sprite for a rectangle of about this many pixels unless it is made already. Called before
+    /// the frame's drawing starts: a render texture bound mid-frame makes the software rasteriser finish everything
+    /// queued so far first, a hitch the first time each sprite shows.
+    /// </summary>
+    public void Warm(string name, SpriteShape[] shapes, float width, float height) => Get(name, shapes, width, height);
+
     /// <summary>The sprite's texture for a rectangle of about this many pixels.</summary>
     public Texture2D Get(string name, SpriteShape[] shapes, float width, float height)
     {
@@ -29,6 +39,7 @@ public sealed class SpriteCache : IDisposable
         {
             if (m_entries.Count >= MaxEntries) DropOldest();
             e = new Entry { Texture = Rasterise(shapes, w, h) };
+            Rasterised++;
             m_entries[(name, w, h)] = e;
         }
         e.LastUsed = m_clock;

@@ -61,13 +61,13 @@ public sealed class TextPainter
                 else
                 {
                     float dx = Math.Max(1f, outlineDistance.X), dy = Math.Max(1f, outlineDistance.Y);
-                    DrawLine(m_fonts.Font, line, x - dx, y, scale, size, oc, true);
-                    DrawLine(m_fonts.Font, line, x + dx, y, scale, size, oc, true);
-                    DrawLine(m_fonts.Font, line, x, y - dy, scale, size, oc, true);
-                    DrawLine(m_fonts.Font, line, x, y + dy, scale, size, oc, true);
+                    DrawLine(m_fonts.FillFont, line, x - dx, y, scale, size, oc, true);
+                    DrawLine(m_fonts.FillFont, line, x + dx, y, scale, size, oc, true);
+                    DrawLine(m_fonts.FillFont, line, x, y - dy, scale, size, oc, true);
+                    DrawLine(m_fonts.FillFont, line, x, y + dy, scale, size, oc, true);
                 }
             }
-            DrawLine(m_fonts.Font, line, x, y, scale, size, color.ToRaylib(alpha), false);
+            DrawLine(m_fonts.FillFont, line, x, y, scale, size, color.ToRaylib(alpha), false);
             y += lineStep;
         }
     }

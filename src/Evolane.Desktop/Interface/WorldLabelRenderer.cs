@@ -27,6 +27,19 @@ public sealed class WorldLabelRenderer
         m_sprites = sprites;
     }
 
+    /// <summary>Makes the sprites the labels show ready before the frame's drawing starts (see <see cref="SpriteCache.Warm"/>).</summary>
+    public void Prepare(List<WorldLabel> labels, Vector2 pixelSize, SpriteLibrary library)
+    {
+        // Sizes are designed for a 960-pixel-high picture.
+        float scale = pixelSize.Y / 960f;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.Alpha > 0.002f && label.Sprite != null && library.TryGet(label.Sprite, out var shapes))
+                m_sprites.Warm(label.Sprite, shapes, label.SpriteSize * scale, label.SpriteSize * scale);
+        }
+    }
+
     public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library)
     {
         int count = Order(labels, camera);

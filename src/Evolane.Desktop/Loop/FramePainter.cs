@@ -17,6 +17,7 @@ public sealed class FramePainter : IDisposable
     private readonly CanvasRenderer m_canvases;
     private readonly WorldLabelRenderer m_worldLabels;
     private readonly CanvasOrder m_ui = new();
+    private readonly UiCover m_cover = new();
 
     public FramePainter()
     {
@@ -36,13 +37,17 @@ public sealed class FramePainter : IDisposable
     public void Draw(Scene scene, Vector2 size, FrameProfile? profile = null, UiFocus? focus = null)
     {
         Snapshot.Collect(scene);
+        // The interface is laid out first, so that the world is not shaded where it will lie opaquely.
+        m_ui.Collect(Snapshot.Canvases, size);
+        m_cover.Find(m_ui, scene.Sprites);
+        m_canvases.Prepare(m_ui, scene.Sprites);
+        m_worldLabels.Prepare(Snapshot.WorldLabels, size, scene.Sprites);
         profile?.Mark(1);
-        m_world.Draw(Snapshot, size);
+        m_world.Draw(Snapshot, size, m_cover.Occluders);
         profile?.Mark(2);
         if (Snapshot.Camera != null) m_worldLabels.Draw(Snapshot.WorldLabels, Snapshot.Camera, scene.Sprites);
         profile?.Mark(3);
-        m_ui.Collect(Snapshot.Canvases, size);
-        m_canvases.Draw(m_ui, scene.Sprites);
+        m_canvases.Draw(m_ui, scene.Sprites, m_cover);
         if (focus != null) FocusRing.Draw(focus, m_ui);
         profile?.Mark(4);
     }

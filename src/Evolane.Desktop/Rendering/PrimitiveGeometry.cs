@@ -8,10 +8,35 @@ namespace Evolane.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    public static MeshData Sphere(int rings, int slices)
+    public static MeshData Sphere(int rings, int slices) => Globe(rings, slices, rings).Build();
+
+    /// <summary>
+    /// The upper half of the unit sphere, open below: for a round shape standing sunk to its middle in the
+    /// ground, whose lower half nobody sees. Its rings are as far apart as a sphere's of <paramref name="rings"/>
+    /// rings. A short upright skirt below the equator, <see cref="DomeSkirt"/> deep, closes the seam where the
+    /// ground lies a little lower than the shape's middle.
+    /// </summary>
+    public static MeshData Dome(int rings, int slices)
+    {
+        var b = Globe(rings, slices, rings / 2);
+        int rim = b.Count - (slices + 1), skirt = b.Count;
+        Ring(b, slices, -DomeSkirt, 0.5f, (x, z) => (x, 0, z), 0.5f + DomeSkirt);
+        for (int s = 0; s < slices; s++)
+        {
+            b.Triangle(rim + s + 1, skirt + s + 1, skirt + s);
+            b.Triangle(rim + s + 1, skirt + s, rim + s);
+        }
+        return b.Build();
+    }
+
+    /// <summary>How far below its equator the dome's skirt reaches, as a share of the unit diameter.</summary>
+    public const float DomeSkirt = 0.05f;
+
+    /// <summary>The first <paramref name="bands"/> of a sphere's <paramref name="rings"/> bands of latitude, from the top.</summary>
+    private static Builder Globe(int rings, int slices, int bands)
     {
         var b = new Builder();
-        for (int r = 0; r <= rings; r++)
+        for (int r = 0; r <= bands; r++)
         {
             float phi = MathF.PI * r / rings;
             for (int s = 0; s <= slices; s++)
@@ -21,7 +46,7 @@ public static class PrimitiveGeometry
                 b.Corner(nx * 0.5f, ny * 0.5f, nz * 0.5f, nx, ny, nz, (float)s / slices, (float)r / rings);
             }
         }
-        for (int r = 0; r < rings; r++)
+        for (int r = 0; r < bands; r++)
             for (int s = 0; s < slices; s++)
             {
                 int a = r * (slices + 1) + s, c = a + slices + 1;
@@ -29,7 +54,7 @@ public static class PrimitiveGeometry
                 if (r > 0) b.Triangle(a, a + 1, c);
                 if (r < rings - 1) b.Triangle(a + 1, c + 1, c);
             }
-        return b.Build();
+        return b;
     }
 
     public static MeshData Cylinder(int slices)

@@ -88,7 +88,7 @@ public sealed class SceneSnapshot
                 case MeshRenderer r when r.Enabled:
                     float pixels = float.PositiveInfinity, nearest = 0f;
                     if (m_cullCamera == null || m_view.Sees(world, out pixels, out nearest))
-                        Batch(BatchKey.Of(r.Shape, r.Material, pixels < UnitMeshes.CoarseBelowPixels && UnitMeshes.HasCoarse(r.Shape))).Add(world, nearest);
+                        Batch(BatchKey.Of(r.Shape, r.Material, UnitMeshes.DetailFor(r.Shape, pixels))).Add(world, nearest);
                     else Culled++;
                     break;
                 case BlobShadow shadow when shadow.Enabled:

@@ -7,7 +7,8 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the scene's camera over its sky: each batch of equal-looking primitives in one
-/// instanced call, opaque batches first, then the blob shadows, then the see-through ones.
+/// instanced call, opaque batches first, then the blob shadows, then the see-through ones; nothing behind the
+/// parts of the screen that an opaque interface will cover.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly UnitMeshes m_meshes = new();
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
+    private readonly DepthMask m_mask = new();
     private float m_seconds;
 
     private Vector3 m_fogColor;
@@ -23,7 +25,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize)
+    /// <param name="covered">Rectangles of the screen (pixels, origin top left) that will be painted over opaquely.</param>
+    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize, IReadOnlyList<Engine.Rect> covered)
     {
         DrawCalls = 0;
         var camera = snapshot.Camera;
@@ -41,6 +44,7 @@ public sealed class WorldRenderer : IDisposable
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        m_mask.Draw(covered, pixelSize);
         Rlgl.SetMatrixProjection(CameraMatrices.ForRaylib(CameraMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)));
         // A haptic shake moves only the picture; whatever places the camera never sees it.
         var eye = camera.Transform.Position + (camera.GetComponent<CameraShake>()?.Offset ?? Vector3.Zero);
@@ -93,7 +97,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
         fixed (Matrix4x4* transforms = batch.Transforms)
-            Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Coarse], material, transforms, batch.Count);
+            Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
         DrawCalls++;
     }
 
@@ -108,9 +112,9 @@ public sealed class WorldRenderer : IDisposable
         foreach (var list in new[] { snapshot.Opaque, new[] { snapshot.Shadows }, snapshot.Transparent })
             foreach (var b in list)
             {
-                int t = m_meshes[b.Key.Shape, b.Key.Coarse].TriangleCount * b.Count;
+                int t = m_meshes[b.Key.Shape, b.Key.Detail].TriangleCount * b.Count;
                 triangles += t;
-                s.AppendLine(CultureInfo.InvariantCulture, $"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Coarse ? "coarse" : "")}");
+                s.AppendLine(CultureInfo.InvariantCulture, $"  {b.Key.Shape,-8} x{b.Count,4} {t,7} tris  {b.Key.Color} {b.Key.Texture} {(b.Key.Unlit ? "unlit" : "")} {(b.Key.Detail == MeshDetail.Fine ? "" : b.Key.Detail)}");
             }
         s.Append(CultureInfo.InvariantCulture, $"  {triangles} triangles in all, {snapshot.Culled} instances left out of view");
         return s.ToString();
@@ -118,6 +122,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        m_mask.Dispose();
         m_textures.Dispose();
         m_shaders.Dispose();
         m_meshes.Dispose();

@@ -13,4 +13,9 @@ public enum PrimitiveShape
     Cone,
     /// <summary>1 x 1 in x and z, facing up.</summary>
     Plane,
+    /// <summary>
+    /// The upper half of the sphere (diameter 1, centred), open below: for round shapes sunk to their middle in
+    /// the ground, so the hidden half costs nothing to draw.
+    /// </summary>
+    Dome,
 }

@@ -5,11 +5,13 @@ namespace Evolane.Tests.Desktop;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<string> Shapes => new() { "sphere", "cylinder", "cone" };
+    public static TheoryData<string> Shapes => new() { "sphere", "tiny sphere", "dome", "cylinder", "cone" };
 
     private static MeshData Make(string shape) => shape switch
     {
         "sphere" => PrimitiveGeometry.Sphere(12, 16),
+        "tiny sphere" => PrimitiveGeometry.Sphere(6, 8),
+        "dome" => PrimitiveGeometry.Dome(12, 16),
         "cylinder" => PrimitiveGeometry.Cylinder(16),
         _ => PrimitiveGeometry.Cone(16),
     };
@@ -49,7 +51,8 @@ public class PrimitiveGeometryTests
             max = Vector3.Max(max, p);
             Assert.Equal(1f, At(m.Normals, i).Length(), 3);
         }
-        Assert.Equal(new Vector3(-0.5f), min, new Vector3Comparer(1e-4f));
+        // The dome is the sphere's upper half, its skirt reaching a little below the equator.
+        Assert.Equal(new Vector3(-0.5f, shape == "dome" ? -PrimitiveGeometry.DomeSkirt : -0.5f, -0.5f), min, new Vector3Comparer(1e-4f));
         Assert.Equal(new Vector3(0.5f), max, new Vector3Comparer(1e-4f));
         // Smooth shading: each corner's normal leans the way its triangles face.
         for (int t = 0; t < m.TriangleCount; t++)

@@ -67,14 +67,16 @@ public class SceneSnapshotTests
         Assert.Equal(1, snapshot.Culled);
     }
 
-    // A unit sphere spans about 23 pixels of radius at 20 units in a 960-pixel-high picture and 4 at 100.
+    // A unit sphere spans about 23 pixels of radius at 20 units in a 960-pixel-high picture, 4.6 at 100.
     [Theory]
-    [InlineData(PrimitiveShape.Sphere, 20, 1, false)]
-    [InlineData(PrimitiveShape.Sphere, 100, 1, true)]
-    [InlineData(PrimitiveShape.Sphere, 100, 10, false)]  // a hill far off is still large in the picture
-    [InlineData(PrimitiveShape.Cylinder, 100, 1, true)]
-    [InlineData(PrimitiveShape.Cube, 100, 1, false)]     // nothing coarser than a cube
-    public void RoundShapesSmallInThePictureGoCoarse(PrimitiveShape shape, float distance, float size, bool coarse)
+    [InlineData(PrimitiveShape.Sphere, 20, 1, MeshDetail.Fine)]
+    [InlineData(PrimitiveShape.Sphere, 40, 1, MeshDetail.Coarse)]
+    [InlineData(PrimitiveShape.Sphere, 100, 1, MeshDetail.Tiny)]
+    [InlineData(PrimitiveShape.Sphere, 100, 10, MeshDetail.Fine)]  // a hill far off is still large in the picture
+    [InlineData(PrimitiveShape.Dome, 100, 3, MeshDetail.Coarse)]
+    [InlineData(PrimitiveShape.Cylinder, 100, 1, MeshDetail.Tiny)]
+    [InlineData(PrimitiveShape.Cube, 100, 1, MeshDetail.Fine)]     // nothing coarser than a cube
+    public void RoundShapesSmallInThePictureGoCoarse(PrimitiveShape shape, float distance, float size, MeshDetail detail)
     {
         var scene = new Scene(HeadlessPlatform.Create());
         AddRenderer(scene, shape, new Material(Color.Red), new Vector3(0, 0, distance)).Transform.LocalScale = new Vector3(size);
@@ -83,7 +85,7 @@ public class SceneSnapshotTests
 
         snapshot.Collect(scene);
 
-        Assert.Equal(coarse, snapshot.Opaque.Single().Key.Coarse);
+        Assert.Equal(detail, snapshot.Opaque.Single().Key.Detail);
     }
 
     [Fact]

@@ -109,10 +109,11 @@ public class WindowTests
         return new StreamReader(f).ReadToEnd();
     }
 
-    [DisplayFact]
-    public void ACubeToTheRightOfTheCameraIsDrawnWhereTheCameraSaysRightOfCentre()
+    private const int ShotWidth = 320, ShotHeight = 240;
+
+    /// <summary>A camera looking at a red unlit cube right of centre, on black.</summary>
+    private static (Scene Scene, Camera Camera, GameObject Cube) CubeScene()
     {
-        const int w = 320, h = 240;
         var scene = new Scene(HeadlessPlatform.Create());
         var cameraObject = new GameObject("camera");
         cameraObject.Transform.LocalPosition = new Vector3(0, 1, -2);
@@ -123,31 +124,130 @@ public class WindowTests
         cube.Transform.LocalPosition = new Vector3(2.5f, 0.5f, 8);
         cube.AddComponent(new MeshRenderer { Material = new Evolane.Engine.Material(Evolane.Engine.Color.Red) { Unlit = true } });
         scene.AddRoot(cube);
+        return (scene, camera, cube);
+    }
 
+    /// <summary>The red pixels of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
+    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.Rect[] covered)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(w, h, "handedness");
+        Raylib.InitWindow(ShotWidth, ShotHeight, "world");
         try
         {
             using var renderer = new WorldRenderer();
             var snapshot = new SceneSnapshot();
             snapshot.Collect(scene);
             Raylib.BeginDrawing();
-            renderer.Draw(snapshot, new Vector2(w, h));
+            renderer.Draw(snapshot, new Vector2(ShotWidth, ShotHeight), covered);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
-            double sumX = 0, sumY = 0;
-            int red = 0;
+            var red = new List<(int, int)>();
             for (int y = 0; y < image.Height; y++)
                 for (int x = 0; x < image.Width; x++)
-                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) { sumX += x; sumY += y; red++; }
+                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) red.Add((x, y));
             Raylib.UnloadImage(image);
+            return red;
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 
-            var expected = camera.WorldToScreen(cube.Transform.Position);
-            Assert.True(red > 100, $"{red} red pixels");
-            Assert.True(sumX / red > w / 2.0, $"the cube's centre is drawn at x = {sumX / red:F0} of {w}");
-            Assert.InRange(sumX / red, expected.X - 4, expected.X + 4);
-            Assert.InRange(sumY / red, expected.Y - 4, expected.Y + 4);
+    [DisplayFact]
+    public void ACubeToTheRightOfTheCameraIsDrawnWhereTheCameraSaysRightOfCentre()
+    {
+        var (scene, camera, cube) = CubeScene();
+        var red = RedPixels(scene);
+
+        var expected = camera.WorldToScreen(cube.Transform.Position);
+        Assert.True(red.Count > 100, $"{red.Count} red pixels");
+        double x = red.Average(p => p.X), y = red.Average(p => p.Y);
+        Assert.True(x > ShotWidth / 2.0, $"the cube's centre is drawn at x = {x:F0} of {ShotWidth}");
+        Assert.InRange(x, expected.X - 4, expected.X + 4);
+        Assert.InRange(y, expected.Y - 4, expected.Y + 4);
+    }
+
+    [DisplayFact]
+    public void TheWorldIsNotDrawnBehindARectangleTheInterfaceWillCover()
+    {
+        var (scene, camera, cube) = CubeScene();
+        var centre = camera.WorldToScreen(cube.Transform.Position);
+        // Over the upper half of the cube: that half is left undrawn, the lower half is drawn as before.
+        var covered = new Evolane.Engine.Rect(0, 0, ShotWidth, centre.Y);
+        var whole = RedPixels(scene);
+        var masked = RedPixels(scene, covered);
+
+        Assert.Contains(whole, p => p.Y < centre.Y - 2);
+        Assert.DoesNotContain(masked, p => covered.Contains(new Vector2(p.X + 0.5f, p.Y + 0.5f)));
+        Assert.Equal(whole.Where(p => p.Y >= centre.Y + 1), masked.Where(p => p.Y >= centre.Y + 1));
+    }
+
+    [DisplayFact]
+    public void TextDrawnWithLessGlyphPaddingIsTheSamePicture()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "text");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            Raylib_cs.Image Shot(Font font)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+                // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
+                Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                return image;
+            }
+            var padded = Shot(fonts.Font);
+            var tight = Shot(fonts.FillFont);
+            try
+            {
+                int lit = 0, differ = 0;
+                for (int y = 0; y < padded.Height; y++)
+                    for (int x = 0; x < padded.Width; x++)
+                    {
+                        var a = Raylib.GetImageColor(padded, x, y);
+                        var b = Raylib.GetImageColor(tight, x, y);
+                        if (a.R > 128) lit++;
+                        if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1) differ++;
+                    }
+                Assert.True(lit > 500, $"{lit} pixels of text");
+                Assert.Equal(0, differ);
+            }
+            finally
+            {
+                Raylib.UnloadImage(padded);
+                Raylib.UnloadImage(tight);
+            }
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    [DisplayFact]
+    public void TheInterfacesSpritesAreMadeBeforeTheFramesDrawingStarts()
+    {
+        var game = Evolane.Tests.Run.RunGame.Start(save => save["coins"] = "1000000");
+        game.Loop.Tick();
+        var order = new CanvasOrder();
+        order.Collect(game.Scene, new Vector2(ShotWidth, ShotHeight));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "sprites");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites);
+            var cover = new Evolane.Desktop.Interface.UiCover();
+            cover.Find(order, game.Scene.Sprites);
+            canvases.Prepare(order, game.Scene.Sprites);
+            int made = sprites.Rasterised;
+            Raylib.BeginDrawing();
+            canvases.Draw(order, game.Scene.Sprites, cover);
+            Raylib.EndDrawing();
+            Assert.True(made > 0, "the cards' icons are sprites");
+            Assert.Equal(made, sprites.Rasterised);
         }
         finally { Raylib.CloseWindow(); }
     }

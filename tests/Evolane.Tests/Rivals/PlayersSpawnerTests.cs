@@ -240,6 +240,8 @@ public class PlayersSpawnerTests
         long allocated = Allocations.Least(() => lane.Steps(90), allowance: storeReads);
 
         Assert.Equal(12, lane.Spawner.FakePlayers.Count);
-        Assert.Equal(storeReads, allocated);
+        // The thread's byte count is a few bytes off now and then; the smallest object is 24 bytes, so less than
+        // that over 90 steps means no step allocated anything.
+        Assert.InRange(allocated - storeReads, -24, 23);
     }
 }

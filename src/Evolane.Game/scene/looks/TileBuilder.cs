@@ -170,7 +170,8 @@ internal static class TileBuilder
         {
             case DecorKind.Tree:
             case DecorKind.Lollipop:
-                Shapes.Add(g, PrimitiveShape.Sphere, M(Color.Lerp(road.Surround, road.DecorB, 0.4f)), at, new Vector3(18f, 9f, 16f) * k);
+                // Centred on the ground, so only the upper half is ever seen.
+                Shapes.Add(g, PrimitiveShape.Dome, M(Color.Lerp(road.Surround, road.DecorB, 0.4f)), at, new Vector3(18f, 9f, 16f) * k);
                 break;
             case DecorKind.Pine:
             case DecorKind.Crystal:
