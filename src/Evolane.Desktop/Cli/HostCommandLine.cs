@@ -46,7 +46,7 @@ public sealed class HostCommandLine
         CustomParser = r => ReadInt(r, "--fps takes a whole number of frames per second such as 60 (0 for no cap)") ?? 0,
     };
     private readonly Option<bool> DumpSave = new("--dump-save") { Description = "Print the preference store at exit" };
-    private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes", HelpName = "URL" };
+    private readonly Option<string?> ProbeUrl = new("--probe-url") { Description = "Address the connectivity watch probes (headless runs probe nothing without it)", HelpName = "URL" };
     private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws, for a repeatable run", HelpName = "N" };
     private readonly Option<string?> PolicySite = new("--policy-site") { Description = "The https site whose /privacy.html and /terms.html the settings open", HelpName = "URL" };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit (0 when it is a picture)", HelpName = "FILE" };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Evolane.Engine;
@@ -9,6 +10,7 @@ public sealed class DesktopSystemServices : ISystemServices
 {
     public const string AppId = "com.evolane.game";
     private readonly UrlOpener m_opener;
+    private readonly long m_started = Stopwatch.GetTimestamp();
 
     public DesktopSystemServices(string dataDir, UrlOpener? opener = null)
     {
@@ -23,6 +25,7 @@ public sealed class DesktopSystemServices : ISystemServices
     public string SystemLanguage { get; }
     public DateTime UtcNow => DateTime.UtcNow;
     public DateTime Now => DateTime.Now;
+    public TimeSpan RealTime => Stopwatch.GetElapsedTime(m_started);
 
     // The real answer comes from the connectivity watch's web request; a desktop is assumed to have a route.
     public bool NetworkReachable => true;

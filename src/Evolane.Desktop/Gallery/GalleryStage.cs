@@ -61,12 +61,22 @@ public sealed class GalleryStage
     }
 
     /// <summary>Probes fail from now on; runs until the connectivity watch has seen it.</summary>
-    public void GoOffline()
+    public void GoOffline() => Probe("offline", connected: false, "the connection to drop");
+
+    /// <summary>Runs until a probe has got through and the advert network has an advert of that format loaded.</summary>
+    public void UntilAdvertReady(AdsType format)
     {
-        Web.NextError = "offline";
-        Until(() => !Get<WebManager>().HasConnection, "the connection to drop");
+        Probe(null, connected: true, "a probe to get through");
+        Until(() => AdsManager.IsReady(format), $"a loaded {format} advert");
     }
 
-    /// <summary>Runs until the advert network has an advert of that format loaded.</summary>
-    public void UntilAdvertReady(AdsType format) => Until(() => AdsManager.IsReady(format), $"a loaded {format} advert");
+    // The watch probes every two seconds of real time, and game time here runs far ahead of it, so the stage
+    // asks for the probe itself, as the no-connection panel's retry does.
+    private void Probe(string? error, bool connected, string what)
+    {
+        Web.NextError = error;
+        var watch = Get<WebManager>();
+        watch.CheckInternetConnectionButton();
+        Until(() => watch.HasConnection == connected, what);
+    }
 }

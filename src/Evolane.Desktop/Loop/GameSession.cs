@@ -54,7 +54,8 @@ public sealed class GameSession : IDisposable
         });
         new SdkSettings
         {
-            ProbeUrl = Options.ProbeUrl ?? WebManager.DefaultProbeUrl,
+            // A simulation sends nothing to an address nobody chose; without one it plays offline.
+            ProbeUrl = Options.ProbeUrl ?? (Options.Headless ? null : WebManager.DefaultProbeUrl),
             Analytics = m_analytics,
         }.ApplyTo(scene);
         if (Options.Autoplay)

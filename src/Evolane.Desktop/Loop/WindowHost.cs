@@ -27,7 +27,10 @@ public static class WindowHost
         // frame, step and callback after them runs on this one.
         var remembered = WindowStateFile.Load(options.DataDir);
         var building = Task.Run(() => new GameSession(options, backend, clips, remembered));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Left to itself raylib stops in its event wait while the window is minimised and clears the state before
+        // the loop can see it, so the game would never hear that it went to the background. The loop pauses the
+        // game itself (see WindowStateWatch).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = WindowPlacement.OpeningSize(options, remembered);
         Raylib.InitWindow(width, height, "Evolane");
         if (!Raylib.IsWindowReady())
@@ -56,7 +59,8 @@ public static class WindowHost
             var stats = new FrameStats();
             var profile = options.Profile ? new FrameProfile() : null;
             var pacer = new FramePacer(options.Fps);
-            var focus = new WindowStateWatch(scene);
+            var window = new RaylibWindowState();
+            var focus = new WindowStateWatch(scene, window);
             var placement = new WindowPlacement(options, session.Platform.Display);
             placement.AfterOpen(remembered);
             long last = Stopwatch.GetTimestamp();
@@ -70,6 +74,17 @@ public static class WindowHost
                 // (input, loading, drawing) throws, so that a fault costs a frame, not the player's session.
                 try
                 {
+                    if (!focus.Update())
+                    {
+                        // Out of sight the game waits and nothing is drawn; events are still read, or the window's
+                        // return would go unnoticed.
+                        session.Resources.Poll();
+                        audio?.Update();
+                        Raylib.PollInputEvents();
+                        Thread.Sleep(20);
+                        last = Stopwatch.GetTimestamp();
+                        continue;
+                    }
                     stats.Begin();
                     profile?.Begin();
                     long now = Stopwatch.GetTimestamp();
@@ -77,14 +92,9 @@ public static class WindowHost
                     double dt = frame < 2 ? scene.Time.FixedDeltaTime : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                     last = now;
                     var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                    bool running = focus.Update();
-                    if (running)
-                    {
-                        input.Update(size);
-                        loop.Advance(Math.Min(dt, 0.25));
-                    }
-                    else Thread.Sleep(20);
-                    placement.Update(running && input.Pressed(KeyboardKey.F11));
+                    input.Update(size);
+                    loop.Advance(Math.Min(dt, 0.25));
+                    placement.Update(input.Pressed(KeyboardKey.F11));
                     session.Resources.Poll();
                     audio?.Update();
                     profile?.Mark(0);
@@ -110,7 +120,7 @@ public static class WindowHost
                     scene = session.Scene;
                     loop = new EngineLoop(scene);
                     input = new DesktopInput(scene);
-                    focus = new WindowStateWatch(scene);
+                    focus = new WindowStateWatch(scene, window);
                 }
                 pacer.Wait();
             }

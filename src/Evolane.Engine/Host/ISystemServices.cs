@@ -14,6 +14,12 @@ public interface ISystemServices
     DateTime UtcNow { get; }
     DateTime Now { get; }
 
+    /// <summary>
+    /// Real time since the program started, from a clock that never jumps. Game time may run faster (headless
+    /// runs) or stop (pauses); anything that paces outside traffic keeps to this one.
+    /// </summary>
+    TimeSpan RealTime { get; }
+
     /// <summary>Whether the device believes it has a network route; the real check is a web request.</summary>
     bool NetworkReachable { get; }
 

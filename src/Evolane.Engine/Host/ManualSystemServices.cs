@@ -9,6 +9,7 @@ public sealed class ManualSystemServices : ISystemServices
     public string SystemLanguage { get; set; } = "English";
     public DateTime UtcNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
     public DateTime Now => UtcNow.ToLocalTime();
+    public TimeSpan RealTime { get; set; }
     public bool NetworkReachable { get; set; } = true;
     public string ApplicationId { get; set; } = "com.evolane.game";
     public string Version { get; set; } = "1.0.0";

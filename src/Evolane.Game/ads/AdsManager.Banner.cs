@@ -9,6 +9,7 @@ public sealed partial class AdsManager
         if (string.IsNullOrEmpty(AdsIDs.Banner) || !m_initialized) return;
         var unitId = UnitIdFor(AdsIDs.Banner);
         if (BannerView != null) DestroyBannerAd();
+        m_bannerRetry.Requested();
         BannerView = network.CreateBanner(unitId, Convert(b_Size), Convert(b_Position));
         BannerView.Listen(m_bannerListener ??= new AdvertListener
         {
@@ -54,12 +55,17 @@ public sealed partial class AdsManager
     private void HandleBannerLoaded()
     {
         IsBannerReady = true;
+        m_bannerRetry.Succeeded();
         var callback = OnLoadBanner;
         OnLoadBanner = null;
         callback?.Invoke();
     }
 
-    private void HandleBannerFailToLoad(string error) => DestroyBannerAd();
+    private void HandleBannerFailToLoad(string error)
+    {
+        DestroyBannerAd();
+        m_bannerRetry.Failed(Time.UnscaledTimeSinceStart);
+    }
 
     private void HandleBannerOpening() => OnBannerClick?.Invoke();
 

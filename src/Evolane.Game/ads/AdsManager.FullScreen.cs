@@ -12,6 +12,7 @@ public sealed partial class AdsManager
     {
         if (string.IsNullOrEmpty(ID) || !m_initialized) return;
         if (InterstitialAd != null) DestroyInterstitialAd();
+        m_interstitialRetry.Requested();
         OnLoadInterstitial = OnLoaded;
         InterstitialAd = network.CreateInterstitial(UnitIdFor(ID));
         InterstitialAd.Listen(m_interstitialListener ??= new AdvertListener
@@ -55,12 +56,17 @@ public sealed partial class AdsManager
 
     private void HandleInterstitialAdLoaded()
     {
+        m_interstitialRetry.Succeeded();
         var callback = OnLoadInterstitial;
         OnLoadInterstitial = null;
         callback?.Invoke();
     }
 
-    private void HandleInterstitialFailToLoad(string error) => DestroyInterstitialAd();
+    private void HandleInterstitialFailToLoad(string error)
+    {
+        DestroyInterstitialAd();
+        m_interstitialRetry.Failed(Time.UnscaledTimeSinceStart);
+    }
 
     private void HandleInterstitialAdOpening() => IsInterstitialShow = true;
 
@@ -79,12 +85,14 @@ public sealed partial class AdsManager
     {
         if (string.IsNullOrEmpty(ID) || !m_initialized) return;
         if (RewardedAd != null) DestroyRewardedAd();
+        m_rewardedRetry.Requested();
         OnLoadRewarded = OnLoaded;
         RewardedAd = network.CreateRewarded(UnitIdFor(ID));
         RewardedAd.Listen(m_rewardedListener ??= new AdvertListener
         {
-            // Its failed-to-load and impression events are not listened to.
+            // Its impression events are not listened to; a failed load is, so that it can be retried.
             Closed = HandleRewardedClosed,
+            FailedToLoad = HandleRewardedFailToLoad,
             FailedToShow = HandleRewardedFailToShow,
             Loaded = HandleRewardedAdLoaded,
             Opening = HandleRewardedOpening,
@@ -122,6 +130,7 @@ public sealed partial class AdsManager
 
     private void HandleRewardedAdLoaded()
     {
+        m_rewardedRetry.Succeeded();
         var callback = OnLoadRewarded;
         OnLoadRewarded = null;
         callback?.Invoke();
@@ -140,7 +149,18 @@ public sealed partial class AdsManager
         if (AutoReloadAdUnits) RequestAndLoadRewardedAd(AdsIDs.Rewarded, null);
     }
 
-    private void HandleRewardedFailToShow(string error) => Log.Debug("Rewarded Fail To Show Event");
+    // The failed object stays until the retry replaces it, so the format never looks ready meanwhile.
+    private void HandleRewardedFailToLoad(string error) => m_rewardedRetry.Failed(Time.UnscaledTimeSinceStart);
+
+    // An advert that never showed ends as a skipped one: the caller hears of it and stops waiting.
+    private void HandleRewardedFailToShow(string error)
+    {
+        Log.Debug("Rewarded Fail To Show Event");
+        var skipped = OnSkipped;
+        OnCompleted = null;
+        OnSkipped = null;
+        skipped?.Invoke();
+    }
 
     private void HandleRewardedPaidEvent() => Log.Debug("Rewarded Paid Event");
 }

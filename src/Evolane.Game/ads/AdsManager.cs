@@ -57,6 +57,10 @@ public sealed partial class AdsManager : Component
 
     private static readonly KeyValuePair<string, string> mNonPersonalizedPair = new("npa", "1");
 
+    private readonly LoadRetry m_bannerRetry = new();
+    private readonly LoadRetry m_interstitialRetry = new();
+    private readonly LoadRetry m_rewardedRetry = new();
+
     // ---- pending callbacks; the outcome pair is shared by both full-screen formats ----
     private Action? OnLoadBanner;
     private Action? OnLoadRewarded;
@@ -182,17 +186,34 @@ public sealed partial class AdsManager : Component
         b_Show = true;
     }
 
-    /// <summary>One start-up attempt now, then another every <see cref="ReInitializationSec"/> until one finds the device online.</summary>
+    /// <summary>
+    /// One start-up attempt now, then another every <see cref="ReInitializationSec"/> until one finds the device
+    /// online; a connection noticed in between is tried at once, so adverts do not wait out the period.
+    /// </summary>
     private IEnumerator CRLoad(float delay)
     {
         while (true)
         {
             _Initialize(TagForChild);
-            yield return new WaitForSeconds(delay);
             if (IsInit) yield break;
+            double retryAt = Time.TimeSinceStart + delay;
+            while (Time.TimeSinceStart < retryAt && !device.InternetReachable) yield return null;
             Log.Debug("Re Initialization!");
             delay = ReInitializationSec;
         }
+    }
+
+    // Failed loads are tried again while the device is online, with a growing pause between attempts; the
+    // network answers a load made offline with a failure, so without this an offline spell would leave the
+    // formats empty for good.
+    protected override void OnFrame()
+    {
+        if (!m_initialized || !(m_bannerRetry.Pending || m_interstitialRetry.Pending || m_rewardedRetry.Pending)) return;
+        if (!device.InternetReachable) return;
+        double now = Time.UnscaledTimeSinceStart;
+        if (m_bannerRetry.IsDue(now)) RequestBannerAd();
+        if (m_interstitialRetry.IsDue(now)) RequestAndLoadInterstitialAd(AdsIDs.Interstitial, null);
+        if (m_rewardedRetry.IsDue(now)) RequestAndLoadRewardedAd(AdsIDs.Rewarded, null);
     }
 
     private void _Initialize(AdsForChild Type)

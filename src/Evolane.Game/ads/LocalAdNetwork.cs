@@ -20,6 +20,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private float m_initLeft;
     private LocalFullScreenAdvert? m_fullScreen;
     private LocalBannerView? m_bannerOnScreen;
+    private float m_timeScaleBeforeAdvert = 1f;
+    private bool m_pausedGame;
     private int m_nextCreative;
 
     public LocalAdNetworkSettings Settings { get; set; } = new();
@@ -28,6 +30,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public BannerStrip Strip { get; set; } = null!;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether the game stops advancing while a full-screen advert covers it.</summary>
     public bool PauseOnBackground { get; private set; }
 
     /// <summary>The latest load requests received, in order, with the extras and test devices they carried.</summary>
@@ -150,6 +154,13 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         if (m_fullScreen != null) return false;
         m_fullScreen = advert;
         Track(advert);
+        // The game stands still under the advert: nothing it would do there could be seen.
+        if (PauseOnBackground)
+        {
+            m_timeScaleBeforeAdvert = Time.TimeScale;
+            m_pausedGame = true;
+            Time.TimeScale = 0f;
+        }
         Screen.Open(advert.Creative, advert is LocalRewarded, advert.IsTest, Settings.RewardedSeconds);
         return true;
     }
@@ -159,6 +170,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         if (m_fullScreen != advert) return;
         m_fullScreen = null;
         Screen.Close();
+        if (m_pausedGame) Time.TimeScale = m_timeScaleBeforeAdvert;
+        m_pausedGame = false;
     }
 
     internal void RefreshBanner(LocalBannerView view)

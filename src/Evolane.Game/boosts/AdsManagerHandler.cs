@@ -28,6 +28,16 @@ public sealed class AdsManagerHandler : Component
     private int x2IncomeRewardCount;
     private int x2SpeedReward;
 
+    // PERF: the outcomes of a rewarded advert, made once rather than at every show.
+    private readonly Action m_rewardEarned;
+    private readonly Action m_rewardMissed;
+
+    public AdsManagerHandler()
+    {
+        m_rewardEarned = RewardEarned;
+        m_rewardMissed = EndAdvertTime;
+    }
+
     protected override void OnStart()
     {
         var save = SaveData.Use;
@@ -61,17 +71,33 @@ public sealed class AdsManagerHandler : Component
     {
         var save = SaveData.Use;
         save.SetString(LastPlayedTime, null);
-        save.SetString("ads-show-now", SaveText.FromBool(true));
+        UpdateUpgradePanels.Use.BeginAdvertTime();
         Log.Debug($"Show rewarded advert for {Reward}");
         CurrentReward = Reward;
-        if (EnableAds) AdsManager.ShowRewarded(GetReward, null);
-        else GetReward();
+        ShowRewarded();
     }
 
     public void ShowRewarded()
     {
-        if (!EnableAds) GetReward();
-        else AdsManager.ShowRewarded(GetReward, null);
+        if (!EnableAds)
+        {
+            RewardEarned();
+            return;
+        }
+        bool willShow = AdsManager.IsReady(AdsType.Reward);
+        AdsManager.ShowRewarded(m_rewardEarned, m_rewardMissed);
+        // Refused at once, the advert never closes, so nothing else would end its time.
+        if (!willShow) EndAdvertTime();
+    }
+
+    // An advert inside the window takes no focus, so its own end, whatever the outcome, is what tells the
+    // lifecycle that the advert's time is over.
+    private static void EndAdvertTime() => UpdateUpgradePanels.Use.EndAdvertTime();
+
+    private void RewardEarned()
+    {
+        EndAdvertTime();
+        GetReward();
     }
 
     public void ShowInterstitial()
@@ -94,38 +120,35 @@ public sealed class AdsManagerHandler : Component
         switch (CurrentReward)
         {
             case RewardType.SpeedReward:
-                BeforeGrant(save, dropsOfflineIncome: true);
-                UpdateUpgradePanels.Use.UpgradeSpeed();
+                BeforeGrant(save);
+                UpdateUpgradePanels.Use.UpgradeSpeedThroughAdvert();
                 speedRewardCount = Count(save, "speed-reward-count", speedRewardCount, LogType.SpeedReward);
                 break;
             case RewardType.OfflineReward:
-                BeforeGrant(save, dropsOfflineIncome: false);
+                BeforeGrant(save);
                 CoinManager.Use.OfflineCollectMultiply();
                 offlineRewardCount = Count(save, "offline-reward-count", offlineRewardCount, LogType.OfflineReward);
                 break;
             case RewardType.SpecialReward:
-                BeforeGrant(save, dropsOfflineIncome: true);
+                BeforeGrant(save);
                 CoinManager.Use.MultiCoinCollect();
                 specialRewardCount = Count(save, "special-reward-count", specialRewardCount, LogType.SpecialReward);
                 break;
             case RewardType.X2IncomeReward:
-                BeforeGrant(save, dropsOfflineIncome: true);
+                BeforeGrant(save);
                 CoinManager.Use.IncomeBoost();
                 x2IncomeRewardCount = Count(save, "x2-income-reward-count", x2IncomeRewardCount, LogType.X2IncomeReward);
                 break;
             case RewardType.X2SpeedReward:
-                BeforeGrant(save, dropsOfflineIncome: true);
+                BeforeGrant(save);
                 CoinManager.Use.SpeedBoost();
                 x2SpeedReward = Count(save, "x2-speed-reward-count", x2SpeedReward, LogType.X2SpeedReward);
                 break;
         }
     }
 
-    private static void BeforeGrant(SaveData save, bool dropsOfflineIncome)
-    {
-        if (dropsOfflineIncome) save.SetString("offline-income", "0");
-        save.SetString(LastPlayedTime, null);
-    }
+    // Offline income still owed is left alone: the card offering it stays on screen and must pay what it shows.
+    private static void BeforeGrant(SaveData save) => save.SetString(LastPlayedTime, null);
 
     /// <summary>Counts one more grant in the store, reads it back and records it.</summary>
     private static int Count(SaveData save, string key, int count, LogType kind)

@@ -17,4 +17,15 @@ public static class OfflineIncome
         float amount = seconds / everySec * coinsPerOne;
         return (int)MathF.Round(amount, MidpointRounding.ToEven);
     }
+
+    /// <summary>
+    /// What is owed after a new absence: the amount still uncollected plus the new one, together no more than
+    /// one day pays; an amount already owed above that is kept, never cut.
+    /// </summary>
+    public static int Sum(int owed, int earned, float everySec, float coinsPerOne)
+    {
+        long sum = (long)Math.Max(owed, 0) + Math.Max(earned, 0);
+        long cap = Math.Max(Amount(MaxSeconds, everySec, coinsPerOne), Math.Max(owed, 0));
+        return (int)Math.Min(sum, cap);
+    }
 }

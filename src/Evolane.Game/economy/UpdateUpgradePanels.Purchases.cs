@@ -24,6 +24,16 @@ public sealed partial class UpdateUpgradePanels
         ShowUpgradeAdvertWhenDue();
     }
 
+    /// <summary>
+    /// The speed level a watched advert earned: never charged, whatever the coins did while the advert was on
+    /// (a pickup that made the level affordable would otherwise have turned the free offer into a sale).
+    /// </summary>
+    public void UpgradeSpeedThroughAdvert()
+    {
+        adsUpgrade = true;
+        UpgradeSpeed();
+    }
+
     public void UpgradeSpeed()
     {
         currentCoins = Store.GetFloat("coins", 0);

@@ -42,7 +42,11 @@ public sealed partial class UpdateUpgradePanels
         s.GetFloat("fake-player-spawn", c.TimeBetweenSpawnPlayers);
         s.GetFloat("time-between-boost-ads", c.TimeBetweenPopupBoost);
         s.GetFloat("time-for-stage", c.TimeForStage);
-        adsShow = s.GetBool("ads-show-now", false);
+        // No advert is on screen at start: a flag still set is left by a game closed or killed during one, and
+        // kept, it would withhold every later absence's income.
+        s.GetBool("ads-show-now", false);
+        s.SetBool("ads-show-now", false);
+        adsShow = false;
         s.GetInt("ads-x-stage", c.AdsXStage);
         timeBetweenUpgradeAds = s.GetInt("time-between-upgrade-ads", c.TimeBetweenADSAfterUpgrade);
         adsUpgrade = false;

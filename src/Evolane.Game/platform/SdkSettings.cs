@@ -11,8 +11,8 @@ public sealed class SdkSettings
 {
     public static readonly SdkSettings Defaults = new();
 
-    /// <summary>A plain-HTTP (or HTTPS) address whose answer means the device is online.</summary>
-    public string ProbeUrl { get; init; } = WebManager.DefaultProbeUrl;
+    /// <summary>A plain-HTTP (or HTTPS) address whose answer means the device is online; null probes nothing.</summary>
+    public string? ProbeUrl { get; init; } = WebManager.DefaultProbeUrl;
 
     /// <summary>The analytics service; null keeps the scene's own, which only records in memory.</summary>
     public IAnalyticsSdk? Analytics { get; init; }
@@ -34,7 +34,7 @@ public sealed class SdkSettings
     /// <summary>Puts the settings into the scene's components; throws with a clear message on a bad probe address.</summary>
     public void ApplyTo(Scene scene)
     {
-        var problem = ProbeUrlProblem(ProbeUrl);
+        var problem = ProbeUrl == null ? null : ProbeUrlProblem(ProbeUrl);
         if (problem != null) throw new ArgumentException($"Probe address: {problem}");
         var context = scene.Context;
         if (context.Get<WebManager>() is { } web) web.probeUrl = ProbeUrl;

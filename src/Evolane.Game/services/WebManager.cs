@@ -4,16 +4,17 @@ using Evolane.Engine;
 namespace Evolane.Game;
 
 /// <summary>
-/// Keeps <see cref="HasConnection"/> up to date by asking a web address over plain HTTP every two seconds,
-/// and offers the retry of the no-connection panel, which closes the panel once a retry gets through.
+/// Keeps <see cref="HasConnection"/> up to date by asking a web address over plain HTTP every two seconds of
+/// real time, and offers the retry of the no-connection panel, which closes the panel once a retry gets through.
+/// Without an address nothing is probed and the game counts as offline.
 /// </summary>
 public sealed class WebManager : Component
 {
     /// <summary>A public address that answers plain HTTP; the host may set another.</summary>
     public const string DefaultProbeUrl = "http://example.com/";
 
-    private const float FirstProbeDelay = 1f;
-    private const float ProbePeriod = 2f;
+    private static readonly TimeSpan FirstProbeDelay = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan ProbePeriod = TimeSpan.FromSeconds(2);
 
     // A probe that has not answered in this long means no usable connection; without a limit, a server that
     // never answers would leave one more request hanging every two seconds.
@@ -21,18 +22,24 @@ public sealed class WebManager : Component
 
     public static WebManager Use => GameContext.Current.Require<WebManager>();
 
-    /// <summary>The result of the latest probe to finish; true until the first one has.</summary>
-    public bool HasConnection { get; private set; } = true;
+    /// <summary>
+    /// The result of the latest probe to finish. Until one has got through the connection is unknown, and
+    /// unknown counts as none: a desktop's network adapter says nothing about whether a server answers.
+    /// </summary>
+    public bool HasConnection { get; private set; }
 
     public GameObject disconnectPanel = null!;
 
-    /// <summary>The address probed.</summary>
-    public string probeUrl = DefaultProbeUrl;
+    /// <summary>The address probed; null probes nothing.</summary>
+    public string? probeUrl = DefaultProbeUrl;
 
     protected override void OnStart() => StartRoutine(RepeatChecks());
 
     /// <summary>Retry of the no-connection panel.</summary>
-    public void CheckInternetConnectionButton() => StartRoutine(CheckInternetConnectionAsync(ApplyRetry));
+    public void CheckInternetConnectionButton()
+    {
+        if (probeUrl != null) StartRoutine(CheckInternetConnectionAsync(ApplyRetry));
+    }
 
     private void ApplyRetry(bool connected)
     {
@@ -41,14 +48,19 @@ public sealed class WebManager : Component
     }
 
     // PERF: one routine for the component's whole life, checking the clock each frame without allocating.
+    // The period is kept in real time, so a game running many times faster than real time sends no more
+    // requests than one played by hand.
     private IEnumerator RepeatChecks()
     {
-        double due = Time.TimeSinceStart + FirstProbeDelay;
+        var clock = Scene.Platform.System;
+        var due = clock.RealTime + FirstProbeDelay;
         while (true)
         {
-            if (Time.TimeSinceStart >= due)
+            var now = clock.RealTime;
+            if (now >= due)
             {
-                due += ProbePeriod;
+                // A stall (a minimised window, a slow disk) is not made up for with a burst of probes.
+                due = now - due > ProbePeriod ? now + ProbePeriod : due + ProbePeriod;
                 CheckInternetConnection();
             }
             yield return null;
@@ -56,13 +68,16 @@ public sealed class WebManager : Component
     }
 
     // Probes do not wait for each other; each result lands as its probe finishes, a late one over a newer one.
-    private void CheckInternetConnection() => StartRoutine(CheckInternetConnectionAsync(ApplyProbe));
+    private void CheckInternetConnection()
+    {
+        if (probeUrl != null) StartRoutine(CheckInternetConnectionAsync(ApplyProbe));
+    }
 
     private void ApplyProbe(bool connected) => HasConnection = connected;
 
     private IEnumerator CheckInternetConnectionAsync(Action<bool> callback)
     {
-        var request = Scene.Platform.Web.Get(probeUrl, ProbeTimeout);
+        var request = Scene.Platform.Web.Get(probeUrl!, ProbeTimeout);
         yield return request;
         callback(request.Error == null);
     }

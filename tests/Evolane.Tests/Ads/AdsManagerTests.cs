@@ -11,6 +11,7 @@ public class AdsManagerTests
     {
         var game = AdvertGame.Create(network: network, preferences: preferences, beforeStart: g => settings?.Invoke(g.Ads));
         game.Ticks(1);
+        game.UntilOnline();
         return game;
     }
 
@@ -196,17 +197,17 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void OfflineStartRetriesEveryReInitializationPeriod()
+    public void OfflineStartInitialisesAsSoonAsTheDeviceIsOnline()
     {
         var game = AdvertGame.Create(beforeStart: g => g.System.NetworkReachable = false);
         game.Ticks(1);
-        Assert.False(AdsManager.IsReady(AdsType.Reward));
         game.Seconds(30f);
-        game.System.NetworkReachable = true;
-        // Attempts at 0 s, 20 s and 40 s: coming online at 30 s is noticed only by the third.
-        game.Seconds(9.5f);
         Assert.False(game.Network.IsInitialized);
-        game.Seconds(1.2f);
+        Assert.False(AdsManager.IsReady(AdsType.Reward));
+
+        // Online at 30 s, between two of the periodic attempts: the attempt is made at once, not at 40 s.
+        game.System.NetworkReachable = true;
+        game.Seconds(0.7f);
         Assert.True(game.Network.IsInitialized);
         game.UntilRewardedReady();
     }

@@ -53,7 +53,8 @@ public class AdsManagerHandlerTests
         Assert.Equal(granted ? 1 : 0, game.Save.GetInt(CounterKeys[button], 0));
         var notice = button == Button.SpeedUpgrade ? game.Handler.disconnectPanelSpeed : game.Handler.disconnectPanel;
         Assert.Equal(!granted, notice.ActiveSelf);
-        Assert.Equal(granted, game.Save.GetString("ads-show-now", "") == "True");
+        // Granted at once, the advert's time is over as soon as it began; refused, it never began.
+        Assert.Equal("False", game.Save.GetString("ads-show-now", ""));
     }
 
     [Fact]
@@ -95,9 +96,9 @@ public class AdsManagerHandlerTests
     [Theory]
     // reward, coins afterwards, "offline-income" afterwards (1080 waiting, coin-per-one 1.5 x 150 = 225 for the pile)
     [InlineData(RewardType.OfflineReward, 3240f, 0)]
-    [InlineData(RewardType.SpecialReward, 225f, 0)]
-    [InlineData(RewardType.X2IncomeReward, 0f, 0)]
-    public void GrantsDropOrPayThePendingOfflineIncome(RewardType reward, float coins, int offlineAfter)
+    [InlineData(RewardType.SpecialReward, 225f, 1080)]
+    [InlineData(RewardType.X2IncomeReward, 0f, 1080)]
+    public void GrantsPayTheOfflineIncomeOnlyWhenItIsTheReward(RewardType reward, float coins, int offlineAfter)
     {
         var game = AdvertGame.Create(beforeStart: g => g.Handler.EnableAds = false);
         game.Ticks(1);
@@ -111,7 +112,7 @@ public class AdsManagerHandlerTests
         Assert.Equal(coins, game.Save.GetFloat("coins", -1f));
         Assert.Equal(offlineAfter, game.Save.GetInt("offline-income", -1));
         Assert.True(string.IsNullOrEmpty(game.Save.GetString("last-played-time", "")));
-        Assert.Equal("True", game.Save.GetString("ads-show-now", ""));
+        Assert.Equal("False", game.Save.GetString("ads-show-now", ""));
     }
 
     [Fact]
@@ -130,7 +131,8 @@ public class AdsManagerHandlerTests
         Assert.False(game.Network.IsShowingAdvert);
         Assert.False(game.Boosts.boostIncome);
         Assert.Equal(0, game.Save.GetInt("x2-income-reward-count", 0));
-        Assert.Equal("True", game.Save.GetString("ads-show-now", ""));
+        // Closed early the advert is still over: its time must not hold back later offline income.
+        Assert.Equal("False", game.Save.GetString("ads-show-now", ""));
 
         game.UntilRewardedReady();
         game.Handler.ShowRewardedX2IncomeReward();

@@ -23,6 +23,7 @@ internal sealed class AdvertGame
     public EngineLoop Loop { get; }
     public ManualSystemServices System { get; }
     public RecordingAnalyticsSdk Analytics { get; }
+    public RealClock Clock { get; private set; } = null!;
 
     public SaveData Save => Scene.Context.Get<SaveData>()!;
     public BoostManager Boosts => Scene.Context.Get<BoostManager>()!;
@@ -62,6 +63,7 @@ internal sealed class AdvertGame
         new SdkSettings { Analytics = analytics, AdNetwork = network ?? new LocalAdNetworkSettings() }.ApplyTo(scene);
 
         var game = new AdvertGame(scene, system, analytics);
+        game.Clock = RealClock.AddTo(scene);
         game.SeedNewGame();
         beforeStart?.Invoke(game);
         Assert.Equal(0, scene.HookFailures);
@@ -97,6 +99,9 @@ internal sealed class AdvertGame
         for (int i = 0; i < limit && !condition(); i++) Loop.Tick();
         Assert.True(condition(), $"Still waiting for {what} after {limitSeconds} s of game time.");
     }
+
+    /// <summary>Runs until a probe has got through; until then the game counts as offline.</summary>
+    public void UntilOnline() => Until(() => Web.HasConnection, 3f, "the first probe to get through");
 
     /// <summary>Runs until a rewarded advert is ready to show.</summary>
     public void UntilRewardedReady() => Until(() => AdsManager.IsReady(AdsType.Reward), 10f, "a ready rewarded advert");

@@ -113,6 +113,7 @@ public class BoostManagerTests
         var web = new Evolane.Engine.StubWebClient();
         var game = AdvertGame.Create(web);
         game.Ticks(1);
+        game.UntilOnline();
         if (!online) game.GoOffline(web);
 
         game.Boosts.DisconnectPanelCall();

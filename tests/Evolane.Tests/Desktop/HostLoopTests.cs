@@ -6,6 +6,7 @@ using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
 using Evolane.Engine;
 using Evolane.Game;
+using Evolane.Tests.Services;
 
 namespace Evolane.Tests.Desktop;
 
@@ -21,6 +22,30 @@ public class HostLoopTests
         Assert.NotNull(session.Scene.Find<Camera>());
         Assert.NotNull(session.Scene.Context.Get<AutoplaySettings>());
         Assert.Equal(LocalProbe, session.Scene.Context.Get<WebManager>()!.probeUrl);
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, WebManager.DefaultProbeUrl)]
+    public void OnlyAWindowedGameProbesAnAddressNobodyNamed(bool headless, string? probed)
+    {
+        using var dir = new TempFolder();
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = headless },
+            new RecordingAudioBackend(), new WavClipLoader());
+        Assert.Equal(probed, session.Scene.Context.Get<WebManager>()!.probeUrl);
+    }
+
+    [Trait(Tier.Name, Tier.Slow)]
+    [Fact]
+    public void AHeadlessRunProbesTheNamedAddressAtTheRealTimePeriod()
+    {
+        using var dir = new TempFolder();
+        using var server = new LoopbackHttpServer();
+        using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, ProbeUrl = server.Url("/ok") },
+            new RecordingAudioBackend(), new WavClipLoader());
+        var result = HeadlessRun.Run(session.Scene, 600);
+        // Probes at 1 s of real time and every 2 s after; the game ran ten minutes in far less.
+        Assert.True(server.Requests <= 1 + (int)(result.WallSeconds / 2), $"{server.Requests} probes in {result.WallSeconds:F2} s");
     }
 
     [Fact]

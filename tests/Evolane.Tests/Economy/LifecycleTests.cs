@@ -64,7 +64,7 @@ public class LifecycleTests
     public enum Trip { LoseFocus, Pause, Quit }
 
     [Theory]
-    [InlineData(Trip.LoseFocus, false, true)]
+    [InlineData(Trip.LoseFocus, false, false)] // a visible window without focus is not away
     [InlineData(Trip.Pause, false, true)]
     [InlineData(Trip.Quit, false, true)]
     [InlineData(Trip.LoseFocus, true, false)]
@@ -72,8 +72,9 @@ public class LifecycleTests
     [InlineData(Trip.Quit, true, true)] // quitting records the time even behind an advert
     public void GoingToTheBackgroundRecordsAndSaves(Trip trip, bool advertShowing, bool timeRecorded)
     {
-        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(0, ("ads-show-now", advertShowing ? "True" : "False")));
+        var game = new EconomyFixture(saved: EconomyFixture.PlayingGame(0));
         game.Upgrades.firstSecPlay = 12.5f;
+        game.Upgrades.adsShow = advertShowing;
         switch (trip)
         {
             case Trip.LoseFocus: game.Scene.ApplicationFocus(false); break;
@@ -85,7 +86,7 @@ public class LifecycleTests
         Assert.Equal(12.5f, game.Float("first-sec-play"));
         var recorded = game.Store.GetString("last-played-time", "");
         Assert.Equal(timeRecorded ? SaveText.FromDate(game.System.UtcNow) : "", recorded);
-        Assert.Contains(timeRecorded ? "last-played-time^2026" : "last-played-time^~", game.Preferences.GetString(SaveData.PreferenceKey) + "~");
+        Assert.Equal(timeRecorded, game.Preferences.GetString(SaveData.PreferenceKey).Contains("last-played-time^2026"));
     }
 
     private static EconomyFixture AwayFor(TimeSpan away, float perCoin = 1.5f, params (string, string)[] more)
@@ -147,33 +148,32 @@ public class LifecycleTests
     public void ComingBackPaysTheTimeAway()
     {
         var game = AwayFor(TimeSpan.Zero);
-        game.Scene.ApplicationFocus(false);
+        game.Scene.ApplicationPause(true);
         game.System.UtcNow += TimeSpan.FromHours(2);
-        game.Scene.ApplicationFocus(true);
+        game.Scene.ApplicationPause(false);
         Assert.Equal(1080, game.Int("offline-income"));
         Assert.True(game.Coins.offlineIncomePanel.ActiveSelf);
     }
 
     [Fact]
-    public void ReturningFromARewardedAdvertPaysNothing()
+    public void TimeAwayBehindAnAdvertPaysNothingAndTheAdvertsEndLetsTheNextAbsencePay()
     {
         var game = AwayFor(TimeSpan.Zero);
-        // What the reward dispatcher stores when it starts a rewarded advert.
+        // What the reward dispatcher does when it asks for a rewarded advert.
         game.Store.SetString("last-played-time", null);
-        game.Store.SetString("ads-show-now", "True");
+        game.Upgrades.BeginAdvertTime();
 
-        game.Scene.ApplicationFocus(false);
+        game.Scene.ApplicationPause(true);
         game.System.UtcNow += TimeSpan.FromMinutes(1);
-        game.Scene.ApplicationFocus(true);
+        game.Scene.ApplicationPause(false);
         Assert.False(game.Coins.offlineIncomePanel.ActiveSelf);
         Assert.Equal(0, game.Int("offline-income"));
 
-        // The second report of the same return clears the flag; the next absence is paid again.
-        game.Scene.ApplicationPause(false);
+        game.Upgrades.EndAdvertTime();
         Assert.False(game.Store.GetBool("ads-show-now", true));
-        game.Scene.ApplicationFocus(false);
+        game.Scene.ApplicationPause(true);
         game.System.UtcNow += TimeSpan.FromHours(2);
-        game.Scene.ApplicationFocus(true);
+        game.Scene.ApplicationPause(false);
         Assert.Equal(1080, game.Int("offline-income"));
     }
 }

@@ -14,4 +14,13 @@ public class OfflineIncomeTests
     [InlineData(-3600, 10f, 1f, 0)]       // clock set back
     public void PaysTheAbsence(double seconds, float everySec, float perCoin, int expected) =>
         Assert.Equal(expected, OfflineIncome.Amount(seconds, everySec, perCoin));
+
+    [Theory]
+    [InlineData(1080, 4, 1084)]      // a short absence adds to what is owed
+    [InlineData(0, 1080, 1080)]
+    [InlineData(8000, 1000, 8640)]   // together no more than a day pays (8640 at 10 s a coin)
+    [InlineData(9000, 500, 9000)]    // what is owed already is never cut
+    [InlineData(1080, -5, 1080)]
+    public void OwedIncomeOnlyGrowsUpToADay(int owed, int earned, int expected) =>
+        Assert.Equal(expected, OfflineIncome.Sum(owed, earned, 10f, 1f));
 }

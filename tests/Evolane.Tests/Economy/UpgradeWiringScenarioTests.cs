@@ -36,7 +36,7 @@ public class UpgradeWiringScenarioTests
 
     public static TheoryData<string, string, bool> AdvertMoments => new()
     {
-        // first-sec-passed, ads-show-now, an interstitial follows the purchase
+        // first-sec-passed, a rewarded advert asked for, an interstitial follows the purchase
         { "False", "False", false },
         { "True", "False", true },
         { "True", "True", false },
@@ -52,17 +52,19 @@ public class UpgradeWiringScenarioTests
             save["coins"] = "1000";
             save["first-sec-passed"] = introductionOver;
             save["first-sec-play"] = introductionOver == "True" ? "0" : "45";
-            save["ads-show-now"] = rewardedAdvertOn;
             save["time-between-upgrade-ads"] = "0";
         });
-        for (int i = 0; i < RunGame.StepsIn(10) && !AdsManager.IsReady(AdsType.Interstitial); i++) game.Loop.Tick();
-        Assert.True(AdsManager.IsReady(AdsType.Interstitial));
+        bool Ready() => AdsManager.IsReady(AdsType.Interstitial) && AdsManager.IsReady(AdsType.Reward);
+        for (int i = 0; i < RunGame.StepsIn(10) && !Ready(); i++) game.Loop.Tick();
+        Assert.True(Ready());
+        // Asked for in the same frame as the purchase, before it covers the cards.
+        if (rewardedAdvertOn == "True") AdsManagerHandler.Use.ShowRewardedX2SpeedReward();
 
         Click(Upgrades(game).incomeUpdateActive);
         game.Ticks(2);
 
         Assert.Equal(2, game.Store.GetInt("income-level", 0));
-        Assert.Equal(interstitial, game.Scene.Context.Get<LocalAdNetwork>()!.IsShowingAdvert);
+        Assert.Equal(interstitial, game.Scene.Context.Get<LocalAdNetwork>()!.FullScreenAdvert is LocalInterstitial);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class AutoplayRivalTests
     {
         var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
         var knocked = new HashSet<FakePlayerConroller>();
-        // Four minutes of running: the offers the hits open pause the game while the bot answers them.
+        // Four minutes of running: the game stands still while the bot answers offers and watches adverts.
         while (game.Scene.Time.PhysicsStepCount < RunGame.StepsIn(4 * 60))
         {
             game.Loop.Tick();

@@ -35,6 +35,7 @@ internal sealed class RunGame
         var scene = RunScene.Build(save, seed, resources);
         scene.ThrowHookErrors = true;
         scene.Context.EnterForCaller();
+        RealClock.AddTo(scene);
         if (autoplay != null) scene.Context.Set(autoplay);
         else
         {

@@ -25,7 +25,8 @@ public class WebManagerTests
         var web = new HeldWebClient();
         var game = AdvertGame.Create(web);
         game.Ticks(1);
-        Assert.True(game.Web.HasConnection);
+        // Unknown until a probe gets through, and unknown counts as offline.
+        Assert.False(game.Web.HasConnection);
         game.Seconds(0.9f);
         Assert.Empty(web.Pending);
         game.Seconds(0.2f);
@@ -42,6 +43,30 @@ public class WebManagerTests
         web.Pending[0].Complete(200, null);
         game.Ticks(1);
         Assert.True(game.Web.HasConnection);
+    }
+
+    [Fact]
+    public void ProbesKeepTheirPeriodInRealTimeHoweverFastTheGameRuns()
+    {
+        var web = new StubWebClient();
+        var game = AdvertGame.Create(web);
+        // A hundred times real time: ten game minutes are six real seconds, probed at 1, 3 and 5.
+        game.Clock.Rate = 0.01;
+        game.Seconds(600f);
+        Assert.Equal(3, web.Requests);
+    }
+
+    [Fact]
+    public void WithoutAnAddressNothingIsProbedAndTheGameIsOffline()
+    {
+        var web = new StubWebClient();
+        var game = AdvertGame.Create(web, beforeStart: g => g.Web.probeUrl = null);
+        game.Seconds(30f);
+        game.Web.CheckInternetConnectionButton();
+        game.Ticks(2);
+        Assert.Equal(0, web.Requests);
+        Assert.False(game.Web.HasConnection);
+        Assert.False(game.Network.IsInitialized);
     }
 
     [Theory]
