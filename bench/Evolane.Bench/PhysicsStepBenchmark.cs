@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 using Evolane.Scenes;
 
 namespace Evolane.Bench;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
 using Evolane.Scenes;
 
 namespace Evolane.Bench;

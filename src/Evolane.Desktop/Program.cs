@@ -3,7 +3,8 @@ using Evolane.Desktop.Files;
 using Evolane.Desktop.Gallery;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Report;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Desktop;
 

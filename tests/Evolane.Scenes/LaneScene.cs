@@ -1,5 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Physics;
 
 namespace Evolane.Scenes;
 

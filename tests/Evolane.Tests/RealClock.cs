@@ -1,4 +1,5 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Tests;
 

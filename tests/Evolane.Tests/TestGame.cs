@@ -1,5 +1,8 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Tests;
 

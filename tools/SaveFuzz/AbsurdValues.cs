@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
 
 namespace Evolane.SaveFuzz;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Evolane.Game;
+using Evolane.Game.Economy;
+using Evolane.Game.State;
 
 namespace Evolane.SaveFuzz;
 

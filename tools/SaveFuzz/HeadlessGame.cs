@@ -1,7 +1,9 @@
 using System.Globalization;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Run;
+using Evolane.Game.Setup;
 
 namespace Evolane.SaveFuzz;
 

@@ -25,7 +25,7 @@ public static class Soak
                 while (game.Seconds < hour * 3600.0) game.Tick();
                 // Measured at the same point of a stage each hour, ten seconds into its running time: around a finish
                 // the lane holds two roads' tiles, and the heap with them.
-                var stage = game.Scene.Context.Get<Evolane.Game.DistanceManager>()!;
+                var stage = game.Scene.Context.Get<Evolane.Game.Run.DistanceManager>()!;
                 while (stage.timeOver || stage.TimeLeft < 10f || stage.TimeLeft > 11f) game.Tick();
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
                 if (hour == 1) first = heap;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Economy;
+using Evolane.Game.State;
 
 namespace Evolane.SaveFuzz;
 

@@ -1,5 +1,6 @@
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Audio;

@@ -12,7 +12,7 @@ public sealed class DesktopOptions
     public bool Autoplay { get; init; }
 
     /// <summary>Which bot plays with --autoplay.</summary>
-    public Evolane.Game.AutoplayBot Bot { get; init; }
+    public Evolane.Game.Run.AutoplayBot Bot { get; init; }
 
     /// <summary>The folder for the balance report of a headless autoplay run, or null for none.</summary>
     public string? ReportDir { get; init; }

@@ -170,11 +170,11 @@ public sealed class HostCommandLine
     }
 
     /// <summary>The bot a name given to --autoplay stands for, or null when it names none.</summary>
-    public static Evolane.Game.AutoplayBot? BotNamed(string name) => name.Trim().ToLowerInvariant() switch
+    public static Evolane.Game.Run.AutoplayBot? BotNamed(string name) => name.Trim().ToLowerInvariant() switch
     {
-        "" or "standard" => Evolane.Game.AutoplayBot.Standard,
-        "idle" => Evolane.Game.AutoplayBot.Idle,
-        "greedy" => Evolane.Game.AutoplayBot.Greedy,
+        "" or "standard" => Evolane.Game.Run.AutoplayBot.Standard,
+        "idle" => Evolane.Game.Run.AutoplayBot.Idle,
+        "greedy" => Evolane.Game.Run.AutoplayBot.Greedy,
         _ => null,
     };
 
@@ -189,7 +189,7 @@ public sealed class HostCommandLine
         Frames = p.GetValue(Frames) ?? 60,
         Verbose = p.GetValue(Verbose),
         Autoplay = p.GetResult(Autoplay) is { Implicit: false },
-        Bot = p.GetValue(Autoplay) is { } bot ? BotNamed(bot)!.Value : Evolane.Game.AutoplayBot.Standard,
+        Bot = p.GetValue(Autoplay) is { } bot ? BotNamed(bot)!.Value : Evolane.Game.Run.AutoplayBot.Standard,
         ReportDir = p.GetValue(Report) is { } report ? Path.GetFullPath(report) : null,
         WindowSizeGiven = p.GetValue(Window) != null,
         Stats = p.GetValue(Stats),

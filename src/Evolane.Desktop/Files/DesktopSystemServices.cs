@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Evolane.Engine;
+using Evolane.Engine.Host;
 
 namespace Evolane.Desktop.Files;
 

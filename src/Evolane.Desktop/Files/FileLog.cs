@@ -1,5 +1,5 @@
 using System.Globalization;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Desktop.Files;
 

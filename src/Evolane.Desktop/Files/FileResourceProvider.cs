@@ -1,4 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Desktop.Files;
 

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.Audio;
 
 namespace Evolane.Desktop.Files;
 

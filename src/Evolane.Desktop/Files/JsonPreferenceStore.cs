@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Desktop.Files;
 

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 using Microsoft.Win32.SafeHandles;
 
 namespace Evolane.Desktop.Files;

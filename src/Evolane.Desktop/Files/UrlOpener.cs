@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Desktop.Files;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
 
 namespace Evolane.Desktop.Files;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Evolane.Desktop.Cli;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Desktop.Files;
 

@@ -1,8 +1,9 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.State;
 
 namespace Evolane.Desktop.Gallery;
 

@@ -1,4 +1,10 @@
-using Evolane.Game;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
 namespace Evolane.Desktop.Gallery;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 using Raylib_cs;
-using Image = Evolane.Engine.Image;
+using Image = Evolane.Engine.UI.Image;
 
 namespace Evolane.Desktop.Interface;
 
@@ -12,7 +13,7 @@ namespace Evolane.Desktop.Interface;
 /// </summary>
 public sealed class CanvasRenderer
 {
-    private static readonly Engine.Color SwitchOn = new(0.3f, 0.8f, 0.35f), SwitchOff = new(0.62f, 0.64f, 0.68f);
+    private static readonly Evolane.Engine.Rendering.Color SwitchOn = new(0.3f, 0.8f, 0.35f), SwitchOff = new(0.62f, 0.64f, 0.68f);
     private readonly TextPainter m_text;
     private readonly SpriteCache m_sprites;
     private SpriteLibrary m_library = new();
@@ -58,7 +59,7 @@ public sealed class CanvasRenderer
         }
     }
 
-    private void DrawImage(Image image, Engine.Rect rect, float alpha)
+    private void DrawImage(Image image, Evolane.Engine.UI.Rect rect, float alpha)
     {
         if (image.Color.A * alpha <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
         float amount = MathUtil.Clamp01(image.FillAmount);
@@ -88,14 +89,14 @@ public sealed class CanvasRenderer
         FillRect(shown, image.Roundness, image.Color.ToRaylib(alpha));
     }
 
-    private static void FillRect(Engine.Rect r, float roundness, Raylib_cs.Color color)
+    private static void FillRect(Evolane.Engine.UI.Rect r, float roundness, Raylib_cs.Color color)
     {
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (roundness > 0.001f) Raylib.DrawRectangleRounded(rec, MathUtil.Clamp01(roundness), 12, color);
         else Raylib.DrawRectangleRec(rec, color);
     }
 
-    private static void DrawSlider(Slider slider, Engine.Rect rect, float alpha)
+    private static void DrawSlider(Slider slider, Evolane.Engine.UI.Rect rect, float alpha)
     {
         FillRect(rect, 1f, slider.BackgroundColor.ToRaylib(alpha));
         float w = rect.Width * MathUtil.Clamp01(slider.Normalized);
@@ -103,18 +104,18 @@ public sealed class CanvasRenderer
         if (w > 0.5f) FillRect(rect with { Width = w }, w >= rect.Height ? 1f : 0f, slider.FillColor.ToRaylib(alpha));
     }
 
-    private static void DrawSwitch(Toggle toggle, Engine.Rect rect, float alpha)
+    private static void DrawSwitch(Toggle toggle, Evolane.Engine.UI.Rect rect, float alpha)
     {
         float h = Math.Min(rect.Height, rect.Width * 0.5f), w = h * 2;
-        var track = new Engine.Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+        var track = new Evolane.Engine.UI.Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
         var dim = toggle.Interactable ? 1f : 0.5f;
         FillRect(track, 1f, (toggle.IsOn ? SwitchOn : SwitchOff).ToRaylib(alpha * dim));
         float knob = h * 0.4f;
         var centre = new Vector2(toggle.IsOn ? track.X + w - h * 0.5f : track.X + h * 0.5f, track.Y + h * 0.5f);
-        Raylib.DrawCircleV(centre, knob, Engine.Color.White.ToRaylib(alpha));
+        Raylib.DrawCircleV(centre, knob, Evolane.Engine.Rendering.Color.White.ToRaylib(alpha));
     }
 
-    private void DrawLabel(Label label, Engine.Rect rect, float scale, float alpha)
+    private void DrawLabel(Label label, Evolane.Engine.UI.Rect rect, float scale, float alpha)
     {
         if (label.Text.Length == 0 || label.Color.A * alpha <= 0.002f) return;
         var layout = m_text.Layout(label, label.Text, label.RichText, label.Version);

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;

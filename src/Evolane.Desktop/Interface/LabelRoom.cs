@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.UI;
 
 namespace Evolane.Desktop.Interface;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Desktop.Interface;
 

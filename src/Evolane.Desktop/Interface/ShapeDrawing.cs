@@ -1,6 +1,6 @@
 using System.Numerics;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;
@@ -8,7 +8,7 @@ namespace Evolane.Desktop.Interface;
 /// <summary>Draws one sprite shape, given in the unit square, into a rectangle of pixels.</summary>
 public static class ShapeDrawing
 {
-    public static void Draw(in SpriteShape s, Engine.Rect into, float alpha = 1f)
+    public static void Draw(in SpriteShape s, Evolane.Engine.UI.Rect into, float alpha = 1f)
     {
         var color = s.Color.ToRaylib(alpha);
         var b = new Rectangle(into.X + s.Bounds.X * into.Width, into.Y + s.Bounds.Y * into.Height, s.Bounds.Width * into.Width, s.Bounds.Height * into.Height);
@@ -39,7 +39,7 @@ public static class ShapeDrawing
         }
     }
 
-    private static Vector2 Point(Engine.Rect into, Vector2 unit) => new(into.X + unit.X * into.Width, into.Y + unit.Y * into.Height);
+    private static Vector2 Point(Evolane.Engine.UI.Rect into, Vector2 unit) => new(into.X + unit.X * into.Width, into.Y + unit.Y * into.Height);
 
     /// <summary>Raylib fills only counter-clockwise triangles (as seen with y down), so the order is fixed here.</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;
@@ -64,7 +64,7 @@ public sealed class SpriteCache : IDisposable
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        foreach (var s in shapes) ShapeDrawing.Draw(s, new Engine.Rect(0, 0, w, h));
+        foreach (var s in shapes) ShapeDrawing.Draw(s, new Evolane.Engine.UI.Rect(0, 0, w, h));
         Raylib.EndTextureMode();
         return rt;
     }

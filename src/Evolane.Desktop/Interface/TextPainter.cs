@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;
@@ -37,8 +37,8 @@ public sealed class TextPainter
         return size;
     }
 
-    public void Draw(TextLayout layout, Engine.Rect rect, float size, TextAlignment alignment, Engine.Color color, float alpha,
-        Engine.Color? outline = null, Vector2 outlineDistance = default)
+    public void Draw(TextLayout layout, Evolane.Engine.UI.Rect rect, float size, TextAlignment alignment, Evolane.Engine.Rendering.Color color, float alpha,
+        Evolane.Engine.Rendering.Color? outline = null, Vector2 outlineDistance = default)
     {
         float scale = size / TextLayout.ReferenceSize;
         float lineStep = size * LineHeight;

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Desktop.Interface;
 

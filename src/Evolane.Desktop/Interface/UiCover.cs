@@ -1,6 +1,6 @@
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
-using Image = Evolane.Engine.Image;
+using Evolane.Engine.UI;
+using Image = Evolane.Engine.UI.Image;
 
 namespace Evolane.Desktop.Interface;
 

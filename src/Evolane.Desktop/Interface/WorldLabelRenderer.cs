@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Interface;
@@ -105,11 +106,11 @@ public sealed class WorldLabelRenderer
         {
             var tex = m_sprites.Get(label.Sprite!, shapes!, spriteSize, spriteSize);
             Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height),
-                new Rectangle(left, middle - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Engine.Color.White.ToRaylib(alpha));
+                new Rectangle(left, middle - spriteSize * 0.5f, spriteSize, spriteSize), Vector2.Zero, 0, Evolane.Engine.Rendering.Color.White.ToRaylib(alpha));
         }
         if (textWidth > 0)
         {
-            var rect = new Engine.Rect(left + spriteSize + gap, middle - size, textWidth, size * 2);
+            var rect = new Evolane.Engine.UI.Rect(left + spriteSize + gap, middle - size, textWidth, size * 2);
             m_text.Draw(layout, rect, size, TextAlignment.Left, label.Color, alpha, label.OutlineColor, new Vector2(scale * 1.5f));
         }
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Evolane.Desktop.Interface;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
 namespace Evolane.Desktop.Loop;
 

@@ -1,8 +1,13 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Sdk;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Desktop.Loop;
 

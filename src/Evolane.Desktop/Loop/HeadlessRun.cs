@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Desktop.Loop;
 

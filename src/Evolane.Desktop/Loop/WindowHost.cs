@@ -5,7 +5,9 @@ using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Input;
 using Evolane.Desktop.Interface;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Loop;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Loop;

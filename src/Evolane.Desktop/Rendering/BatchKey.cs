@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Desktop.Rendering;
 

@@ -28,7 +28,7 @@ public sealed class DepthMask : IDisposable
     private Shader m_shader;
 
     /// <summary>Writes the rectangles (in pixels, origin top left) into the depth buffer; call inside 3D mode, before the world.</summary>
-    public unsafe void Draw(IReadOnlyList<Engine.Rect> rects, Vector2 pixelSize)
+    public unsafe void Draw(IReadOnlyList<Evolane.Engine.UI.Rect> rects, Vector2 pixelSize)
     {
         if (rects.Count == 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return;
         if (m_shader.Id == 0) m_shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);

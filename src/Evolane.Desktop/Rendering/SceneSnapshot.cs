@@ -1,5 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
 namespace Evolane.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Rendering;
@@ -26,13 +26,13 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <param name="covered">Rectangles of the screen (pixels, origin top left) that will be painted over opaquely.</param>
-    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize, IReadOnlyList<Engine.Rect> covered)
+    public void Draw(SceneSnapshot snapshot, Vector2 pixelSize, IReadOnlyList<Evolane.Engine.UI.Rect> covered)
     {
         DrawCalls = 0;
         var camera = snapshot.Camera;
         if (camera == null)
         {
-            Raylib.ClearBackground(new Engine.Color(0.5f, 0.75f, 1f).ToRaylib());
+            Raylib.ClearBackground(new Evolane.Engine.Rendering.Color(0.5f, 0.75f, 1f).ToRaylib());
             return;
         }
         camera.PixelSize = pixelSize;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Evolane.Game;
+using Evolane.Game.Run;
+using Evolane.Game.Setup.Appearance;
 
 namespace Evolane.Desktop.Report;
 

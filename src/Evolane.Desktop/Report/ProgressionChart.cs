@@ -10,7 +10,7 @@ public static class ProgressionChart
 {
     public const int Width = 900, Height = 640;
 
-    public static void Save(string path, IReadOnlyList<ProgressionRow> rows, Evolane.Game.AutoplayBot bot)
+    public static void Save(string path, IReadOnlyList<ProgressionRow> rows, Evolane.Game.Run.AutoplayBot bot)
     {
         int n = rows.Count;
         var hours = new double[n];

@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Ads;
+using Evolane.Game.State;
 
 namespace Evolane.Desktop.Report;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
 
 namespace Evolane.Desktop.Sdk;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Evolane.Game;
+using Evolane.Game.Sdk;
 
 namespace Evolane.Desktop.Sdk;
 

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Audio;
 
 /// <summary>A loaded sound. <see cref="Handle"/> is the host's own data (a raylib sound, nothing headless).</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Audio;
 
 /// <summary>A sound emitter. Muting leaves the volume alone, so unmuting restores exactly what was set.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Audio;
 
 /// <summary>Plays audio sources. The host's backend reads each playing source's volume and mute every frame.</summary>
 public interface IAudioBackend

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Evolane.Engine.Physics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. Hooks are called only when overridden (the scene looks once per type),

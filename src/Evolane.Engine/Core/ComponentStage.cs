@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>Where a component is in its life, visible to tests.</summary>
 public enum ComponentStage

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>A game's context entered by an entry point; disposing it restores the context that was running before.</summary>
 public readonly struct ContextScope : IDisposable

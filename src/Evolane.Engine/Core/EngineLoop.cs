@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Turns the host's real time into fixed physics steps, then one frame. Steps per frame are capped so that a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Failures caught so that the game goes on (a hook, a tween callback, a click that threw). A failure that

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// One game's registry of single instances (the managers reached through their static <c>Use</c>). Lookups

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// A scene object: name, tag, activation, an ordered list of children (through its transform) and components.

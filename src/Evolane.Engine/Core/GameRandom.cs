@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// The one shared generator. Real draws in [a, b] include both ends; integer draws in [a, b) never return b,

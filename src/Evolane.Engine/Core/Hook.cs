@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>The hooks the scene dispatches from lists, so that only components that override one are called.</summary>
 [Flags]

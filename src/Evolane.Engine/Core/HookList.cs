@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Components subscribed to one hook. Walking it takes a count first, so components added during a walk

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>Something a routine can yield to wait on.</summary>
 public interface IWait

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 public enum LogLevel { Debug, Info, Warning, Error }
 

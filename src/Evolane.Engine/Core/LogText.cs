@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Makes a message safe for a log file and a terminal. Messages carry outside text (saved values, file names,

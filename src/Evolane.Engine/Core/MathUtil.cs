@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>Angle and interpolation helpers in the conventions the game uses (degrees, y up, z forward).</summary>
 public static class MathUtil

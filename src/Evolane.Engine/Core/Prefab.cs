@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>A template: a factory that builds a fresh, inactive-until-placed object tree each time.</summary>
 public sealed class Prefab

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// A record of what happened in play (sounds played, haptics, advert requests) that keeps only the latest

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// A running routine. It advances once a frame; what it yields decides when it goes on: null waits for the next

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Advances every running routine once a frame, after the frame hooks; a routine waits at least until the next frame

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Evolane.Engine.Host;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Tweens;
+using Evolane.Engine.UI;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Owns the root objects and drives every hook. Destruction requested during a physics step or a frame takes

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>Game time as the host feeds it. Nothing here reads the wall clock.</summary>
 public sealed class Time

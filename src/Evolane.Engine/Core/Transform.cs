@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>Position, rotation and scale relative to the parent, with world values through the parent chain.</summary>
 public sealed class Transform

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Core;
 
 /// <summary>
 /// Waits for a number of seconds of scaled game time; stands still while the game is paused. It only holds the

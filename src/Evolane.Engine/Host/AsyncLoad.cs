@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>An asynchronous load. Routines can yield it; <see cref="Asset"/> is null when the load failed.</summary>
 public sealed class AsyncLoad<T> : IWait where T : class

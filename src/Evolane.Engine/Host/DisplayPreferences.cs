@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>
 /// How the player wants the picture: the UI scale and reduced motion. They belong to this computer's screen,

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>A platform that needs no device at all: memory storage, recorded audio, a manual clock.</summary>
 public static class HeadlessPlatform

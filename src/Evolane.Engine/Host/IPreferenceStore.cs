@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>A string-keyed persistent store; changes reach the disk only at <see cref="Save"/>.</summary>
 public interface IPreferenceStore

@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Audio;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>Resources by path without extension, e.g. "Translations/en" or "Audio/coin-c-07".</summary>
 public interface IResourceProvider

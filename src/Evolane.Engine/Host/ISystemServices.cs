@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>The device: culture and language, the wall clock, the network, URLs and the application's identity.</summary>
 public interface ISystemServices

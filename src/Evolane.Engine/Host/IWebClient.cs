@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>Plain web requests whose completion a routine can wait on.</summary>
 public interface IWebClient

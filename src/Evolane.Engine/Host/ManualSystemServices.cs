@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>A device whose clock, culture and network the caller sets; URLs opened are recorded.</summary>
 public sealed class ManualSystemServices : ISystemServices

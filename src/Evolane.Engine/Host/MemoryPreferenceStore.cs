@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>A preference store that lives in memory; counts its writes so tests can see them.</summary>
 public sealed class MemoryPreferenceStore : PreferenceValues

@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Audio;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>Resources held in memory; audio clips load "asynchronously" on the next poll.</summary>
 public sealed class MemoryResourceProvider : IResourceProvider

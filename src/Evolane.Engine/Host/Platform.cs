@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Audio;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>What a host supplies to the engine and the game: storage, resources, the system, audio and the web.</summary>
 public sealed class Platform

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>
 /// The in-memory side every preference store shares: entries of strings or integers by name. Stores add

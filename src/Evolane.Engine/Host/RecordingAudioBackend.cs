@@ -1,4 +1,7 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>
 /// Audio without a device: remembers what was played last and lets a clip "sound" for its length in game

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Host;
 
 /// <summary>A web client whose answer the caller sets: null error means success.</summary>
 public sealed class StubWebClient : IWebClient

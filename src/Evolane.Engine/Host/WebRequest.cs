@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Host;
 
 /// <summary>A web request in flight. <see cref="Error"/> is null after a successful completion.</summary>
 public sealed class WebRequest : IWait

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Physics;
 
 /// <summary>World-space axis-aligned bounds, with the swept tests the overlap pass needs.</summary>
 internal readonly struct Aabb

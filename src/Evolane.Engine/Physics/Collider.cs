@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Physics;
 
 /// <summary>A volume that takes part in overlap tests. Triggers report enter/stay/exit; solid pairs report contacts.</summary>
 public abstract class Collider : Component

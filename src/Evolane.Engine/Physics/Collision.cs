@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Physics;
 
 /// <summary>What a solid contact reports to both sides.</summary>
 public sealed class Collision

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Physics;
 
 /// <summary>Two colliders found touching, named by their ids with the smaller first.</summary>
 internal readonly record struct PairKey(int Low, int High)

@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Physics;
 
 /// <summary>
 /// Overlap tests once per physics step, fit for a long thin lane: a few hundred colliders that do not move

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Physics;
 
 /// <summary>
 /// A body the physics world moves. Writing <see cref="Position"/> moves it at once; <see cref="MovePosition"/>

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Physics;
 
 /// <summary>
 /// Colliders that do not move with a body, bucketed by their span along z (the lane's length). Cells wrap

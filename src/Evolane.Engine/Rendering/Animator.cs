@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Rendering;
 
 /// <summary>Named states played at a speed. Playing the current state again does not restart it.</summary>
 public sealed class Animator : Component

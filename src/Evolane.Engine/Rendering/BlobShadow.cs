@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Rendering;
 
 /// <summary>
 /// A soft dark disc on the ground under the object, so that what runs and spins there does not seem to float.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its forward (+z) axis, y up, world +x to the right of the picture.

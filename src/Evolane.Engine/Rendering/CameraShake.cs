@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>
 /// A short shake of the camera it sits on, added by the renderer on top of the camera's own placement so that

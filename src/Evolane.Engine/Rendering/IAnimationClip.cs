@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>A procedural motion: given the state's time it poses the animator's object and its children.</summary>
 public interface IAnimationClip

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks. Renderers that share a material instance are drawn together, so share materials

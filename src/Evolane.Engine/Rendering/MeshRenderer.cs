@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Rendering;
 
 /// <summary>Draws one primitive shape with a material at the object's world transform.</summary>
 public sealed class MeshRenderer : Component

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>The unit shapes the renderer uploads once; objects scale and place them.</summary>
 public enum PrimitiveShape

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Rendering;
 
 /// <summary>
 /// A text (and optionally a sprite beside it) drawn over the 3D picture at the object's world position plus an

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Tweens;
 
 /// <summary>How a tween's progress curves from start to end.</summary>
 public enum Ease

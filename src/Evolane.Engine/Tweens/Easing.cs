@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Tweens;
 
 /// <summary>The curves behind <see cref="Ease"/>: progress 0..1 in, eased progress out (0 at 0, 1 at 1).</summary>
 public static class Easing

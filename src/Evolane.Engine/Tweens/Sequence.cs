@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Tweens;
 
 /// <summary>
 /// Tweens, waits and callbacks played one after the other. Time left over when one part ends flows into the

@@ -1,4 +1,9 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+
+namespace Evolane.Engine.Tweens;
 
 /// <summary>
 /// Something animated over time by the scene's <see cref="TweenRunner"/>, once a frame, in scaled game time

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.Tweens;
 
 /// <summary>
 /// Makes tweens and ticks every live one once a frame, after the routines. A tween made earlier in the frame

@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.Tweens;
 
 /// <summary>Chained settings of a tween, keeping its own type so that a chain can go on with it.</summary>
 public static class TweenSettings

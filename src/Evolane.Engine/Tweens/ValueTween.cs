@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.Tweens;
 
 /// <summary>
 /// Moves a value from where it is when the tween begins (after its delay) to a target, along its ease, writing

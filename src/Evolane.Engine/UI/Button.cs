@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.UI;
 
 /// <summary>Calls its listeners when clicked while interactable.</summary>
 public sealed class Button : Component

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>What a button means to the keys: Escape (or a pad's B) presses the top-most cancel button, else the menu button.</summary>
 public enum ButtonRole

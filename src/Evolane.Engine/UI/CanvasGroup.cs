@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.UI;
 
 /// <summary>Fades and locks a whole UI subtree.</summary>
 public sealed class CanvasGroup : Component

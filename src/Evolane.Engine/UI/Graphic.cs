@@ -1,4 +1,7 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+
+namespace Evolane.Engine.UI;
 
 /// <summary>Something drawn on a canvas, with a colour and whether it catches the pointer.</summary>
 public abstract class Graphic : Component

@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// A component that receives drags pressed on its object or on a raycast target below it in the hierarchy,

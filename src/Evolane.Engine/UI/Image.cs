@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>A coloured rectangle or named sprite, optionally rounded and partly filled.</summary>
 public sealed class Image : Graphic

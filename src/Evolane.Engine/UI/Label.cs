@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// A text label. <see cref="Version"/> changes with the text so that hosts can rebuild their draw buffers only

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>An outline around the object's label.</summary>
 public sealed class Outline : Component

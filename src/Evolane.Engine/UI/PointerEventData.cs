@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// A pointer event in screen pixels (origin top left); <see cref="Delta"/> is the movement since the last event.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>An axis-aligned rectangle; in canvas space y grows downward from the top left.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

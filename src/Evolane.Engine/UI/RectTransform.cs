@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// Placement of a UI element inside its parent's rectangle: anchors (0..1, y down from the top), a pivot, an

@@ -1,4 +1,7 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+
+namespace Evolane.Engine.UI;
 
 /// <summary>A bar showing a value between a minimum and a maximum.</summary>
 public sealed class Slider : Component

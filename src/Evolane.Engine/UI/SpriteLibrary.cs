@@ -1,4 +1,4 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// Sprites as lists of simple shapes, registered by name by the game and drawn by the host (which may

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 public enum SpriteShapeKind { Rect, RoundedRect, Circle, Triangle, Star, Ring }
 

@@ -1,3 +1,3 @@
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 public enum TextAlignment { Left, Center, Right }

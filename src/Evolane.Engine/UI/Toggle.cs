@@ -1,4 +1,6 @@
-namespace Evolane.Engine;
+using Evolane.Engine.Core;
+
+namespace Evolane.Engine.UI;
 
 /// <summary>An on/off switch; clicking flips it and tells the listeners (one that throws is reported, the others still hear).</summary>
 public sealed class Toggle : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// The keyboard's and the pad's way into the UI: a focus ring over the buttons and toggles a click could reach

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evolane.Engine.Core;
 
-namespace Evolane.Engine;
+namespace Evolane.Engine.UI;
 
 /// <summary>
 /// The pointer side of the UI. The host feeds it pointer down, move and up in screen pixels (origin top left)

@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.Sdk;
+
+namespace Evolane.Game.Ads;
 
 /// <summary>One load request as the local network received it.</summary>
 public sealed record AdRequestRecord(

@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// The advert unit identifiers set in the scene. The game reads the first set; the second is kept beside it

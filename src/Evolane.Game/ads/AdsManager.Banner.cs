@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 public sealed partial class AdsManager
 {

@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 public sealed partial class AdsManager
 {

@@ -1,7 +1,8 @@
 using System.Collections;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// Drives the advert network: starts it once the device is online (retrying until it is), builds every request,

@@ -1,6 +1,10 @@
-using Evolane.Engine;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// Builds the ad manager over the local advert network, whose banner and full-screen adverts are drawn on

@@ -1,3 +1,3 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 public enum AdsType { Banner = 0, Interstitial = 1, Reward = 2 }

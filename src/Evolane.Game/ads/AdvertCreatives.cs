@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// The made-up adverts the local network serves in turn, each a little game of our own with its picture drawn

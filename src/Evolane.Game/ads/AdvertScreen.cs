@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// The full-screen advert: an opaque page over the whole window in the advert's own colours, saying at the top

@@ -1,3 +1,3 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 public enum BannerPosition { Top = 0, Bottom = 1, TopLeft = 2, TopRight = 3, BottomLeft = 4, BottomRight = 5 }

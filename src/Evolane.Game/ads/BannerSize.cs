@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// A banner size: fixed width and height, or the smart marker that lets the network fit the screen. Smart

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Sdk;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>The banner advert drawn at its anchored place on the screen; tapping it opens the advert.</summary>
 public sealed class BannerStrip

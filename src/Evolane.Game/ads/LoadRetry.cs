@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// Paces the reloads of one advert format after failed loads: the first retry a couple of seconds after the

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// A small advert network of our own that serves the game's adverts from the program itself: it starts,

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>How the local advert network behaves; the failure settings let every failure path be tried out.</summary>
 public sealed class LocalAdNetworkSettings

@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.Sdk;
+
+namespace Evolane.Game.Ads;
 
 public enum LocalAdvertState { Created, Loading, Loaded, LoadFailed, Showing, Closed, Destroyed }
 

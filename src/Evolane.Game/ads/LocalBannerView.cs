@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.Sdk;
+
+namespace Evolane.Game.Ads;
 
 /// <summary>A banner of the local network: on screen while it is loaded and asked to show.</summary>
 public sealed class LocalBannerView : LocalAdvert, IBannerView

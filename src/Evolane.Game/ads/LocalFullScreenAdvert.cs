@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// What the interstitial and the rewarded advert share: shown over the whole window once loaded (one at a

@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.Sdk;
+
+namespace Evolane.Game.Ads;
 
 /// <summary>A full-screen advert of the local network that may be closed after a few seconds.</summary>
 public sealed class LocalInterstitial : LocalFullScreenAdvert, IInterstitialAdvert

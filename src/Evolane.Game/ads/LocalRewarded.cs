@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.Sdk;
+
+namespace Evolane.Game.Ads;
 
 /// <summary>
 /// A rewarded advert of the local network: a countdown, then the reward is earned and the close button

@@ -1,6 +1,10 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Ads;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// The game's gate to advertising and the dispatcher of what adverts earn: checks the connection and that a

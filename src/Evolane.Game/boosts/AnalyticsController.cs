@@ -1,7 +1,8 @@
 using System.Globalization;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// Turns the game's analytics calls (a kind and one or two numbers) into named events of the analytics

@@ -1,7 +1,9 @@
 using System.Text;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// What the speed and income boosts share: while the object is enabled, 60 seconds counted down by a sixtieth

@@ -1,6 +1,10 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Tweens;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// The boost offers: the countdown between them, which of the three panels opens (the first three offers of a

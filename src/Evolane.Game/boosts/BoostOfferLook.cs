@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>How one offer card looks: its colours, icon and the keys of its texts.</summary>
 public sealed record BoostOfferLook(string Name, Color Color, string Icon, bool X2Badge, string TitleKey, string TextKey)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>The icons of the offers, the boost bars, the adverts and the no-connection notice, as shape lists.</summary>
 public static class BoostSprites

@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>The indicator of a running boost: its icon, a fill bar of the time left and the timer text.</summary>
 public static class BoostTimerBar

@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// Builds the boost offers, the running-boost bars, the reward dispatcher with its analytics, and the

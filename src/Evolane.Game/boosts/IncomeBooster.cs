@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>The income boost: while it runs, coins are worth more and the balance shows it.</summary>
 public sealed class IncomeBooster : BoostCountdown

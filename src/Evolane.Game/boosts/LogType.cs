@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>The kinds of analytics event. The reward kinds are not in the order of <see cref="RewardType"/>.</summary>
 public enum LogType

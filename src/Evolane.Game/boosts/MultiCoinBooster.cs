@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Economy;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>On the multi-coin offer panel: works out and shows the amount each time the panel opens.</summary>
 public sealed class MultiCoinBooster : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// The two no-connection notices, one card in two wordings: the full one with its retry, and the speed

@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Run;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>The speed boost: while it runs, the runner, the speedometer and the stage clock go in boosted mode.</summary>
 public sealed class SpeedBooster : BoostCountdown

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Boosts;
 
 /// <summary>
 /// Fills a translated format with one number. A translation with a broken format shows as it stands rather

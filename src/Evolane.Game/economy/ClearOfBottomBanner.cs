@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// Keeps an element anchored to the bottom edge above a banner advert shown along that edge, and lowers it

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>Colours, sprites and card shapes of the wallet and the upgrade panels.</summary>
 public static class EconomyLook

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>What an absence from the game earns.</summary>
 public static class OfflineIncome

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>The offline income offer: the popup card with the amount, the tripled collect for an advert and the plain collect.</summary>
 public static class OfflineIncomeCardBuilder

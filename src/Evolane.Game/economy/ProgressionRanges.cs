@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Setup.Appearance;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// The ranges of the progression keys, and their repair at start. A save from outside (edited by hand, torn by

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// The sound values of one saved number: a value outside [<see cref="Min"/>, <see cref="Max"/>] is brought to

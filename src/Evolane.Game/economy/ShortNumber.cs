@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// Coin amounts in a few characters: whole numbers below a thousand, then two decimals and a suffix per

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>Which state the speed panel is in; the first rule that applies decides.</summary>
 public static class SpeedPanelRules

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>What the speed upgrade's panel offers.</summary>
 public enum SpeedPanelState

@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 public sealed partial class UpdateUpgradePanels
 {

@@ -1,4 +1,8 @@
-namespace Evolane.Game;
+using Evolane.Game.Boosts;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+
+namespace Evolane.Game.Economy;
 
 public sealed partial class UpdateUpgradePanels
 {

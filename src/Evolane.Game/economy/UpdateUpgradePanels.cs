@@ -1,7 +1,10 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// The progression controller: seeds the store, prices and sells the income, speed and animal upgrades, and

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// The three upgrade cards along the bottom edge. Each card is grey underneath; its priced area holds the

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Economy;
 
 /// <summary>
 /// The fixed price ladders of the three upgrades. Entry k prices the upgrade from level k + 1, so a level's

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>One advert load request with its extras (e.g. "npa" = "1" for non-personalised adverts).</summary>
 public sealed class AdRequest

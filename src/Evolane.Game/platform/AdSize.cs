@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 public enum AdSizeKind { Fixed, Smart, AnchoredAdaptive }
 

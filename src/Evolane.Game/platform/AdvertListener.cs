@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>
 /// What the game hears of one advert: a handler per event, null for an event it does not listen to. An advert

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>The facts about the device that the advertising side asks for.</summary>
 public interface IAdDevice

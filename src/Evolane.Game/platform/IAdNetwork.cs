@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>
 /// What the game needs of an advert network: global set-up, the three advert formats and a way back onto the

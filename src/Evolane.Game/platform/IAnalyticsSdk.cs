@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 public enum AnalyticsDependencyStatus { Available, Unavailable }
 

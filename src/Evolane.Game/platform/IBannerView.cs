@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>A banner advert on screen. Failure events carry the network's error text.</summary>
 public interface IBannerView

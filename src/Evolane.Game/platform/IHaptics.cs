@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>The device's haptic feedback.</summary>
 public interface IHaptics

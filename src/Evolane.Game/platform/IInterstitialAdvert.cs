@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>A full-screen advert the player closes when it allows.</summary>
 public interface IInterstitialAdvert

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>The device's local notification service.</summary>
 public interface ILocalNotifications

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>A full-screen advert that earns the player a reward when watched to the end.</summary>
 public interface IRewardedAdvert

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>A channel notifications are posted on. Importance runs none 0, low 2, default 3, high 4.</summary>
 public sealed record NotificationChannel(string Id, string Name, string Description, int Importance,

@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>Analytics that only remembers the latest events, for headless runs and tests.</summary>
 public sealed class RecordingAnalyticsSdk : IAnalyticsSdk

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>A notification service that only keeps its schedule: what headless runs and tests use.</summary>
 public sealed class RecordingNotifications : ILocalNotifications

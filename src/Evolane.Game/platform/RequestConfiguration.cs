@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Sdk;
 
 /// <summary>Settings that apply to every advert request: the child-directed tag and the test devices.</summary>
 public sealed class RequestConfiguration

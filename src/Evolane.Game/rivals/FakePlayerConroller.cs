@@ -1,6 +1,12 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// One rival: runs straight down the lane at a share of the runner's speed as it was when the rival appeared,

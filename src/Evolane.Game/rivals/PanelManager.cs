@@ -1,6 +1,11 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// The results of a stage: three seconds after the runner crosses the finish line the panel shows the place

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>Gives a rival its nickname, its flag and its speed badge when it first starts.</summary>
 public sealed class RandomName : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// The results component and its panel: the popup card titled with the stage just completed, the place under

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// The nicknames rivals run under. The order is part of the game: a rival draws its name by index and never

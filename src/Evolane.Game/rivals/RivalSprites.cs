@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>The flags and speed badges shown above rivals, drawn as stripes, crosses and chevrons.</summary>
 public static class RivalSprites

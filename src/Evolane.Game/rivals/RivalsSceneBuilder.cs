@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Setup;
+using Evolane.Game.Setup.Appearance;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>Builds the rival spawner, the 42 rival templates and the pictures shown above rivals.</summary>
 public static class RivalsSceneBuilder

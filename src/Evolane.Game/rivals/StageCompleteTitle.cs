@@ -1,6 +1,10 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// The results card's title, naming the stage just completed. It is written as the card opens: by then the

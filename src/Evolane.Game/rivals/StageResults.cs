@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Rivals;
 
 /// <summary>
 /// What the results panel shows after a completed stage. Neither figure is measured: the place falls from

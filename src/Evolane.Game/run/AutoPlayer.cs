@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// A simple player for demonstrations and long headless runs: steers toward the nearest coin ahead, buys the

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Which player the built-in bot plays like.</summary>
 public enum AutoplayBot

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Switches the built-in autoplayer on. The host puts one in the scene's context (scene.Context.Set) before the

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Frames the runner whatever the window's shape: it tilts the camera so that the runner's feet sit just above

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Keeps the camera at the scene's height and distance behind the runner, on the lane's centre line, and pulls

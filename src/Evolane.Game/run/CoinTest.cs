@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// A coin on the lane: spins, and when the runner touches it pays one coin's worth, shows the floating amount

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The floating reward for knocking over a rival: ten coins' worth, rising slower and lasting longer.</summary>
 public sealed class CoinValueFakeText : FloatingCoinText

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The floating amount of a coin pickup: one coin's worth, rising quickly.</summary>
 public sealed class CoinValueText : FloatingCoinText

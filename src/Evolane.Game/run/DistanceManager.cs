@@ -1,6 +1,11 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// The stage clock. A stage lasts the saved number of seconds of running: the clock only runs while the runner

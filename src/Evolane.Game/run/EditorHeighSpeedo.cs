@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Holds the speedometer heights of every animal for the designer.</summary>
 public sealed class EditorHeighSpeedo : Component

@@ -1,7 +1,12 @@
 using System.Collections;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Game.Boosts;
+using Evolane.Game.Rivals;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// The finish line: the runner entering it ends the stage's running, once. It starts the finish sequence,

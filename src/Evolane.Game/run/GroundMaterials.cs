@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The designer's record of one road's ground and kerb materials and their colours.</summary>
 public sealed class GroundMaterials

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>On every ground tile: the runner leaving the tile recycles the pool.</summary>
 public sealed class GroundTileTest : Component

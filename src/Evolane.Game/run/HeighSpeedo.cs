@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The designer's height of the speedometer (the animal's child 4) over one animal.</summary>
 public sealed class HeighSpeedo

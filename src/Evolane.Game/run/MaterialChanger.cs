@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The per-road scenery records; hands the sky colours, in road order, to the sky.</summary>
 public sealed class MaterialChanger : Component

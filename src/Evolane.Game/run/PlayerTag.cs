@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Physics;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Every reaction of the lane's pieces is to the runner's collider, the one tagged "Player".</summary>
 internal static class PlayerTag

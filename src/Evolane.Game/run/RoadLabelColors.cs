@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Labels drawn over the lane must read against the road: roads 1, 2, 6 and 10 are dark, so their labels are

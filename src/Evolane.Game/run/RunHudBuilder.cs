@@ -1,7 +1,13 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// The run's part of the HUD: the drag surface under every panel, the stage bar with the distance read-out

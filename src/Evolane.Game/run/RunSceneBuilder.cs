@@ -1,7 +1,14 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Setup;
+using Evolane.Game.Setup.Appearance;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Builds the run: the 42 runner objects with the runner's controller, the lane pool with its templates, the

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Translated texts used as formats. A translation file is outside input: a pattern that does not format

@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.State;
+
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// Reads of saved keys that run on every physics step or frame. A present key is parsed straight from its

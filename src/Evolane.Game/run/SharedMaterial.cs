@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// One material for every copy of a template: copies that share it are drawn together, and scrolling its

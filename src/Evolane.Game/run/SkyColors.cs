@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The designer's sky colour of one road.</summary>
 public sealed class SkyColors

@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.Tweens;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Fades the sky to the colour of the current road.</summary>
 public sealed class SkyManager : Component

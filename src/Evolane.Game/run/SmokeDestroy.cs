@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>The puff of a new animal: drifts forward with the runner and is gone after a second.</summary>
 public sealed class SmokeDestroy : Component

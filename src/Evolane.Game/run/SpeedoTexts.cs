@@ -1,6 +1,7 @@
 using System.Globalization;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// The speedometer's texts, made once per reading (a tenth of a km/h) and kept, so a reading that changes nearly

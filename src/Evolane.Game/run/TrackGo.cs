@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Scrolls the slow and the fast track textures in opposite directions, so the tracks seem to flow.</summary>
 public sealed class TrackGo : Component

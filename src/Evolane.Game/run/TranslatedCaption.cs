@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>A fixed label of the run's HUD, translated once the store has loaded the language and again on every change.</summary>
 public sealed class TranslatedCaption : Component

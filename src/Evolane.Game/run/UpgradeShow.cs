@@ -1,7 +1,12 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.Setup.Appearance;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>
 /// What an upgrade looks like: the card that was bought pulses and a short burst plays at the runner; an

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Setup;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Run;
 
 /// <summary>Builds what plays when an upgrade is bought: the particle burst, the species banner and the show that drives them.</summary>
 public static class UpgradeShowBuilder

@@ -1,6 +1,14 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>
 /// Puts the whole game together. Every builder first builds its objects detached; then the roots join the

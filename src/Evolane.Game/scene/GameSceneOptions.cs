@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>The designer's records and the seed a game is built with.</summary>
 public sealed class GameSceneOptions

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>
 /// Leaves an image undrawn while another element that hides it completely is shown: a card's grey face under

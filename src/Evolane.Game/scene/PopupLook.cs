@@ -1,7 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>
 /// The one look of every card and notice: a dimmed screen that catches the pointer, a light card with a thin

@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>Which popup is on screen and which wait, first come first shown, behind it.</summary>
 public sealed class PopupQueue : Component

@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>
 /// What the subsystem builders share while the scene is put together: the designer's records and the roots

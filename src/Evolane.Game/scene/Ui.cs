@@ -1,7 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>Small constructors for the UI pieces every panel is made of.</summary>
 public static class Ui

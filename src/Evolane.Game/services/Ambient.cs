@@ -1,8 +1,9 @@
-using System.Globalization;
 using System.Collections;
-using Evolane.Engine;
+using System.Globalization;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>One looping ambient bed on its own object; it adds its audio source once the clip has loaded.</summary>
 public sealed class Ambient : Component

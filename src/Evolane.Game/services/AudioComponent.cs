@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Plays one clip set in the scene from its own object, obeying the sound-effects switch.</summary>
 public sealed class AudioComponent : Component

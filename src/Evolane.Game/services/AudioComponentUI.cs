@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// The click of a button: one fixed sound, or one from a list picked at random or in turn. Bound to the

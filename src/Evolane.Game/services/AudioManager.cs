@@ -1,7 +1,9 @@
 using System.Collections;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Tweens;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Plays named sound effects, music tracks with a cross-fade and looping ambient beds, each loaded from the

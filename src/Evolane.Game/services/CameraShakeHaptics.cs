@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Haptics on a desktop: each pattern is a short shake of the main camera, of its own strength and length;

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Called after the translation table has been reloaded.</summary>
 public delegate void UpdateLocalizationHandler();

@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
 public sealed class OptionPanel : Component

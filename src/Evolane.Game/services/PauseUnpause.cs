@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Pauses the game while its panel is shown. Pauses do not stack: hiding any such panel resumes.</summary>
 public sealed class PauseUnpause : Component

@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Boosts;
+using Evolane.Game.Sdk;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Schedules the one reminder that brings the player back when offline income will have paid for the next

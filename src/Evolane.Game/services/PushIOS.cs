@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The reminder component of the other mobile platform; on this one it only registers itself.</summary>
 public sealed class PushIOS : Component

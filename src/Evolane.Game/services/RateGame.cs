@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Boosts;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The rate-the-game popup: stars light up to the one chosen; four or five open the store page.</summary>
 public sealed class RateGame : Component

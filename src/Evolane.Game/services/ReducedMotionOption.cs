@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Binds the reduced-motion switch to the player's display preferences, which the host keeps beside the window's state.</summary>
 public sealed class ReducedMotionOption : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The settings and rating icons, drawn as simple shapes.</summary>
 public static class ServiceSprites

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// The device services' managers, the settings button and panel, and the rate popup. Both panels pause the

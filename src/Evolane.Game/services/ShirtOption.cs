@@ -1,6 +1,9 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Binds one settings toggle to its saved switch, optionally showing the opposite of the stored flag.</summary>
 public sealed class ShirtOption : Component

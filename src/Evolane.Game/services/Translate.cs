@@ -1,7 +1,8 @@
 using System.Globalization;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Binds the label on this object to a translation key. While shown, the label follows every reload of the

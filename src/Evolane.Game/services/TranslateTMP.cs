@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The translated label for rich text: the same binding, with the label's tags understood.</summary>
 public sealed class TranslateTMP : Translate

@@ -1,4 +1,6 @@
-namespace Evolane.Game;
+using Evolane.Game.State;
+
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Every key of the translation files. Composed texts pass the format arguments noted; label keys are set on

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Places a UI element by the screen's shape: tablet-like, tall phone or the common phone shape.</summary>
 public sealed class UIAspectPosition : Component

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>Shows the application's version and build number.</summary>
 public sealed class UIVersion : Component

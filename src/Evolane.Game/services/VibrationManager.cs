@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Sdk;
+using Evolane.Game.State;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>The haptics gate: every pattern plays only while the player has vibration switched on.</summary>
 public sealed class VibrationManager : Component

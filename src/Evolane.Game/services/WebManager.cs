@@ -1,7 +1,7 @@
 using System.Collections;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// Keeps <see cref="HasConnection"/> up to date by asking a web address over plain HTTP every two seconds of

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>How many speed levels each species allows, in the order the runner evolves through them.</summary>
 public sealed class AnimalConfiguration

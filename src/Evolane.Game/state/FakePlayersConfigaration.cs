@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>For each animal level of the player, the two rival species (1-based) that may be spawned.</summary>
 public sealed class FakePlayersConfigaration

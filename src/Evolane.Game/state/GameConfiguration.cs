@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>
 /// The designer's constants of the economy, the run and the rivals. The first eight fields only seed saved keys

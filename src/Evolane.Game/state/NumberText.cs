@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>
 /// Turns a number as some culture wrote it into the plain invariant form: ASCII digits, a point as the decimal

@@ -1,6 +1,7 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>
 /// The player's "reset progress": the save is erased and this game asks to be replaced by a fresh one built

@@ -1,7 +1,9 @@
 using System.Text;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>
 /// The one key/value store of everything the game keeps and shares: ordered pairs of texts, typed accessors,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Evolane.Game;
+namespace Evolane.Game.State;
 
 /// <summary>
 /// The text forms of saved values. Values are always written with a point as the decimal separator and no

@@ -1,4 +1,7 @@
-namespace Evolane.Game;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+
+namespace Evolane.Game.State;
 
 /// <summary>
 /// The audio manager and the save store come first among the managers: the store loads when it is enabled and

@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Ads;
+using Evolane.Game.Sdk;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Ads;

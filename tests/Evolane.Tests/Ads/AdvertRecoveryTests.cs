@@ -1,5 +1,5 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Ads;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Ads;

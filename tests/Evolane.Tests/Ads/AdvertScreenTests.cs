@@ -1,5 +1,10 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Ads;
+using Evolane.Game.Economy;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Ads;

@@ -1,4 +1,4 @@
-using Evolane.Game;
+using Evolane.Game.Ads;
 
 namespace Evolane.Tests.Ads;
 

@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
 
 namespace Evolane.Tests.Boosts;
 

@@ -1,5 +1,9 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 using Evolane.Tests.Desktop;
 
 namespace Evolane.Tests.Boosts;

@@ -1,4 +1,5 @@
-using Evolane.Game;
+using Evolane.Game.Boosts;
+using Evolane.Game.Sdk;
 
 namespace Evolane.Tests.Boosts;
 

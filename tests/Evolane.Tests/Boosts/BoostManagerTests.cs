@@ -1,10 +1,10 @@
-using Evolane.Game;
+using Evolane.Game.Boosts;
 
 namespace Evolane.Tests.Boosts;
 
 public class BoostManagerTests
 {
-    private static bool[] Visible(List<Evolane.Engine.GameObject> objects) => objects.Select(o => o.ActiveSelf).ToArray();
+    private static bool[] Visible(List<Evolane.Engine.Core.GameObject> objects) => objects.Select(o => o.ActiveSelf).ToArray();
 
     [Fact]
     public void FirstThreeOffersOpenInOrderThenAtRandom()
@@ -110,7 +110,7 @@ public class BoostManagerTests
     [InlineData(false)]
     public void OfferButtonsShowTheNoConnectionNoticeOnlyWhenOffline(bool online)
     {
-        var web = new Evolane.Engine.StubWebClient();
+        var web = new Evolane.Engine.Host.StubWebClient();
         var game = AdvertGame.Create(web);
         game.Ticks(1);
         game.UntilOnline();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Evolane.Desktop.Sdk;
-using Evolane.Game;
+using Evolane.Game.Sdk;
 
 namespace Evolane.Tests.Desktop;
 

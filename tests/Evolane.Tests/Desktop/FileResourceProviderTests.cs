@@ -1,6 +1,7 @@
 using System.Text;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
 
 namespace Evolane.Tests.Desktop;
 

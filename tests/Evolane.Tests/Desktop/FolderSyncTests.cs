@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Tests.Desktop;
 

@@ -47,11 +47,11 @@ public class HostCommandLineTests
     }
 
     [Theory]
-    [InlineData(Evolane.Game.AutoplayBot.Standard, "--autoplay")]
-    [InlineData(Evolane.Game.AutoplayBot.Standard, "--autoplay", "standard")]
-    [InlineData(Evolane.Game.AutoplayBot.Idle, "--autoplay", "idle")]
-    [InlineData(Evolane.Game.AutoplayBot.Greedy, "--autoplay", "Greedy")]
-    public void TheBotIsNamedAfterAutoplayOrIsTheStandardOne(Evolane.Game.AutoplayBot bot, params string[] args)
+    [InlineData(Evolane.Game.Run.AutoplayBot.Standard, "--autoplay")]
+    [InlineData(Evolane.Game.Run.AutoplayBot.Standard, "--autoplay", "standard")]
+    [InlineData(Evolane.Game.Run.AutoplayBot.Idle, "--autoplay", "idle")]
+    [InlineData(Evolane.Game.Run.AutoplayBot.Greedy, "--autoplay", "Greedy")]
+    public void TheBotIsNamedAfterAutoplayOrIsTheStandardOne(Evolane.Game.Run.AutoplayBot bot, params string[] args)
     {
         var (exit, o, errors) = Parse([.. args, "--headless", "--seconds", "5", "--report", "out"]);
         Assert.True(exit == 0, errors);

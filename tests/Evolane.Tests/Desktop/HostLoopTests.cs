@@ -4,8 +4,11 @@ using System.Text.RegularExpressions;
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 using Evolane.Tests.Services;
 
 namespace Evolane.Tests.Desktop;

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Evolane.Desktop.Files;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Services;
 
 namespace Evolane.Tests.Desktop;
 

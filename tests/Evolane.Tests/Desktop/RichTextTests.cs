@@ -1,5 +1,5 @@
 using Evolane.Desktop.Interface;
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Tests.Desktop;
 

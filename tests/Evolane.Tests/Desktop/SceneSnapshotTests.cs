@@ -1,7 +1,10 @@
 using System.Numerics;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
+using Evolane.Game.Setup;
 
 namespace Evolane.Tests.Desktop;
 

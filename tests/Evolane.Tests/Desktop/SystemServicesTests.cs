@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Sdk;
-using WebRequest = Evolane.Engine.WebRequest;
+using WebRequest = Evolane.Engine.Host.WebRequest;
 
 namespace Evolane.Tests.Desktop;
 

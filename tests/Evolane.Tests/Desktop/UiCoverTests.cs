@@ -1,6 +1,8 @@
 using System.Numerics;
 using Evolane.Desktop.Interface;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 using Evolane.Tests.Engine;
 using Evolane.Tests.Run;
 

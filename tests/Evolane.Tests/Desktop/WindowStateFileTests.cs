@@ -1,7 +1,7 @@
 using Evolane.Desktop.Cli;
 using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Tests.Desktop;
 

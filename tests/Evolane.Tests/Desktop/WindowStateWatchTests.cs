@@ -1,5 +1,7 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Sdk;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Desktop;

@@ -5,7 +5,10 @@ using Evolane.Desktop.Files;
 using Evolane.Desktop.Gallery;
 using Evolane.Desktop.Loop;
 using Evolane.Desktop.Rendering;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 using Raylib_cs;
 
 namespace Evolane.Tests.Desktop;
@@ -118,17 +121,17 @@ public class WindowTests
         var cameraObject = new GameObject("camera");
         cameraObject.Transform.LocalPosition = new Vector3(0, 1, -2);
         cameraObject.Transform.LocalEulerAngles = new Vector3(10, 0, 0);
-        var camera = cameraObject.AddComponent(new Camera { BackgroundColor = Evolane.Engine.Color.Black });
+        var camera = cameraObject.AddComponent(new Camera { BackgroundColor = Evolane.Engine.Rendering.Color.Black });
         scene.AddRoot(cameraObject);
         var cube = new GameObject("cube");
         cube.Transform.LocalPosition = new Vector3(2.5f, 0.5f, 8);
-        cube.AddComponent(new MeshRenderer { Material = new Evolane.Engine.Material(Evolane.Engine.Color.Red) { Unlit = true } });
+        cube.AddComponent(new MeshRenderer { Material = new Evolane.Engine.Rendering.Material(Evolane.Engine.Rendering.Color.Red) { Unlit = true } });
         scene.AddRoot(cube);
         return (scene, camera, cube);
     }
 
     /// <summary>The red pixels of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
-    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.Rect[] covered)
+    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.UI.Rect[] covered)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(ShotWidth, ShotHeight, "world");
@@ -172,7 +175,7 @@ public class WindowTests
         var (scene, camera, cube) = CubeScene();
         var centre = camera.WorldToScreen(cube.Transform.Position);
         // Over the upper half of the cube: that half is left undrawn, the lower half is drawn as before.
-        var covered = new Evolane.Engine.Rect(0, 0, ShotWidth, centre.Y);
+        var covered = new Evolane.Engine.UI.Rect(0, 0, ShotWidth, centre.Y);
         var whole = RedPixels(scene);
         var masked = RedPixels(scene, covered);
 

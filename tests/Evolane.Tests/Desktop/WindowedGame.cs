@@ -1,6 +1,8 @@
 using Evolane.Desktop.Loop;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.State;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Desktop;

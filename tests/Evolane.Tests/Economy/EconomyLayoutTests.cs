@@ -1,6 +1,10 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 using static Evolane.Tests.Rects;
 
 namespace Evolane.Tests.Economy;

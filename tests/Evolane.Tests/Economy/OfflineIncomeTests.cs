@@ -1,4 +1,4 @@
-using Evolane.Game;
+using Evolane.Game.Economy;
 
 namespace Evolane.Tests.Economy;
 

@@ -1,5 +1,6 @@
 using CsCheck;
-using Evolane.Game;
+using Evolane.Game.Economy;
+using Evolane.Game.State;
 using Evolane.SaveFuzz;
 using Evolane.Tests.Run;
 

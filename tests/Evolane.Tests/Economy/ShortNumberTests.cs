@@ -1,5 +1,5 @@
 using System.Globalization;
-using Evolane.Game;
+using Evolane.Game.Economy;
 
 namespace Evolane.Tests.Economy;
 

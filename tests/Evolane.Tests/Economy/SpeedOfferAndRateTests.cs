@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Economy;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Evolane.Game;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Economy;
 

@@ -1,4 +1,4 @@
-using Evolane.Game;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Economy;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.Sdk;
 using Evolane.Tests.Run;
 
 namespace Evolane.Tests.Economy;

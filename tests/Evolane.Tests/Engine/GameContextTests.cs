@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Engine;
 

@@ -1,4 +1,4 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Tests.Engine;
 

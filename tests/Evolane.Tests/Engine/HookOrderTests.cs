@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
 namespace Evolane.Tests.Engine;
 

@@ -1,5 +1,5 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Engine;
 

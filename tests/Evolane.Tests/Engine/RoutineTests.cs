@@ -1,5 +1,6 @@
 using System.Collections;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
 
 namespace Evolane.Tests.Engine;
 

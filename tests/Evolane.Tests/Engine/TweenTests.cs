@@ -1,5 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.Tweens;
+using Evolane.Engine.UI;
 
 namespace Evolane.Tests.Engine;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Evolane.Desktop.Input;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 using Raylib_cs;
 
 namespace Evolane.Tests.Engine;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
 
 namespace Evolane.Tests.Engine;
 
@@ -17,7 +19,7 @@ public class UiInputTests
             var canvasObject = new GameObject("Canvas");
             Canvas = canvasObject.AddComponent<Canvas>();
             Scene.AddRoot(canvasObject);
-            Surface = Element("surface", canvasObject.Transform).Stretch().GameObject.AddComponent<Evolane.Game.DragSurface>();
+            Surface = Element("surface", canvasObject.Transform).Stretch().GameObject.AddComponent<Evolane.Game.Run.DragSurface>();
             Surface.GameObject.AddComponent<Image>().Color = Color.Clear;
             Surface.target = this;
             Button = Element("button", canvasObject.Transform)
@@ -36,7 +38,7 @@ public class UiInputTests
 
         public Scene Scene { get; }
         public Canvas Canvas { get; }
-        public Evolane.Game.DragSurface Surface { get; }
+        public Evolane.Game.Run.DragSurface Surface { get; }
         public Button Button { get; }
         public RectTransform Panel { get; }
         public Toggle Toggle { get; }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
 
 namespace Evolane.Tests.Looks;
 
@@ -10,18 +12,18 @@ public class AnimalLookTests
     private static GameObject Animal(int species)
     {
         var root = new GameObject("Animal");
-        Evolane.Game.Looks.AddAnimal(root, species);
+        Evolane.Game.Setup.Appearance.Looks.AddAnimal(root, species);
         return root;
     }
 
     [Fact]
     public void EverySpeciesIsFourAnimatedPartsStandingOnTheGroundWithinBudget()
     {
-        for (int species = 1; species <= Evolane.Game.Looks.SpeciesCount; species++)
+        for (int species = 1; species <= Evolane.Game.Setup.Appearance.Looks.SpeciesCount; species++)
         {
             var root = Animal(species);
-            string name = Evolane.Game.Looks.SpeciesName(species);
-            Assert.Equal(Evolane.Game.Looks.AnimalPartCount, root.Transform.ChildCount);
+            string name = Evolane.Game.Setup.Appearance.Looks.SpeciesName(species);
+            Assert.Equal(Evolane.Game.Setup.Appearance.Looks.AnimalPartCount, root.Transform.ChildCount);
             for (int i = 0; i < root.Transform.ChildCount; i++)
             {
                 var animator = root.Transform.GetChild(i).GameObject.GetComponent<Animator>();
@@ -43,7 +45,7 @@ public class AnimalLookTests
     public void AllSpeciesShareAFewMaterialsAndCopiesOfOneSpeciesShareAll()
     {
         var all = new HashSet<Material>(ReferenceEqualityComparer.Instance);
-        for (int species = 1; species <= Evolane.Game.Looks.SpeciesCount; species++)
+        for (int species = 1; species <= Evolane.Game.Setup.Appearance.Looks.SpeciesCount; species++)
             foreach (var r in LookProbe.Renderers(Animal(species))) all.Add(r.Material);
         Assert.InRange(all.Count, 20, 80);
 
@@ -57,7 +59,7 @@ public class AnimalLookTests
     [InlineData(0)]
     [InlineData(43)]
     public void SpeciesOutsideTheLineAreRefused(int species) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Looks.AddAnimal(new GameObject(), species));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Setup.Appearance.Looks.AddAnimal(new GameObject(), species));
 
     private static (Scene Scene, GameObject Root, List<Animator> Animators) Playing(int species, string state, float speed = 1f)
     {
@@ -156,11 +158,11 @@ public class AnimalLookTests
     [Fact]
     public void EverySpeciesStandsWithinANarrowBandOfSizesAndNoneFillsTheLane()
     {
-        var heights = new float[Evolane.Game.Looks.SpeciesCount];
+        var heights = new float[Evolane.Game.Setup.Appearance.Looks.SpeciesCount];
         for (int species = 1; species <= heights.Length; species++)
         {
             var (min, max) = LookProbe.Bounds(Animal(species));
-            string name = Evolane.Game.Looks.SpeciesName(species);
+            string name = Evolane.Game.Setup.Appearance.Looks.SpeciesName(species);
             heights[species - 1] = max.Y - min.Y;
             Assert.True(max.X - min.X <= 1.6f, $"{name} is {max.X - min.X} wide on a 6-wide lane");
         }

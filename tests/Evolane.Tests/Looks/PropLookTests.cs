@@ -1,6 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Run;
+using Evolane.Game.Setup;
 
 namespace Evolane.Tests.Looks;
 
@@ -47,7 +49,7 @@ public class PropLookTests
         Vector3 ArrowsOf(bool fast)
         {
             var track = new GameObject("Track");
-            var material = Evolane.Game.Looks.AddTrack(track, fast);
+            var material = Evolane.Game.Setup.Appearance.Looks.AddTrack(track, fast);
             foreach (var r in LookProbe.Renderers(track))
                 if (r.Material == material) return Vector3.Transform(Vector3.UnitZ, r.Transform.Rotation);
             throw new InvalidOperationException("no scrolling surface");
@@ -61,7 +63,7 @@ public class PropLookTests
     {
         var coin = new GameObject("Coin");
         coin.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        Evolane.Game.Looks.AddCoin(coin);
+        Evolane.Game.Setup.Appearance.Looks.AddCoin(coin);
         var (min, max) = LookProbe.Bounds(coin);
         var size = max - min;
         Assert.True(size.Z < 0.25f && size.X > 0.7f && size.Y > 0.7f, $"coin spans {size}");
@@ -74,7 +76,7 @@ public class PropLookTests
         var finish = new GameObject("Finish");
         finish.Transform.LocalPosition = new Vector3(0f, 3f, 100f);
         finish.Transform.LocalRotation = MathUtil.Euler(0f, 45f, 0f);
-        Evolane.Game.Looks.AddFinish(finish);
+        Evolane.Game.Setup.Appearance.Looks.AddFinish(finish);
         scene.AddRoot(finish);
         scene.Frame(1f / 60f);
 
@@ -84,13 +86,13 @@ public class PropLookTests
         {
             var (min, max) = LookProbe.Box(r);
             if (MathF.Abs(max.Y - 3f) < 0.01f && min.X <= -4f && max.X >= 4f
-                && min.Z <= 100f + Evolane.Game.Looks.FinishPlatformStart + 0.01f && max.Z >= 100f + Evolane.Game.Looks.FinishPlatformEnd - 0.01f)
+                && min.Z <= 100f + Evolane.Game.Setup.Appearance.Looks.FinishPlatformStart + 0.01f && max.Z >= 100f + Evolane.Game.Setup.Appearance.Looks.FinishPlatformEnd - 0.01f)
                 stage = true;
         }
         Assert.True(stage);
         var (all, _) = LookProbe.Bounds(finish);
         Assert.True(all.Y is > -0.35f and < 0.01f, $"the finish reaches down to {all.Y}, not to the lane");
-        Assert.True(all.Z < 100f + Evolane.Game.Looks.FinishStairsFoot + 0.01f);
+        Assert.True(all.Z < 100f + Evolane.Game.Setup.Appearance.Looks.FinishStairsFoot + 0.01f);
     }
 
     [Theory]
@@ -102,9 +104,9 @@ public class PropLookTests
     public void EveryIceAndSubmarineVariantIsBuiltAndOthersWrapRound(int variant)
     {
         var ice = new GameObject("Ice");
-        Evolane.Game.Looks.AddIce(ice, variant);
+        Evolane.Game.Setup.Appearance.Looks.AddIce(ice, variant);
         var sub = new GameObject("Submarine");
-        Evolane.Game.Looks.AddSubmarine(sub, variant);
+        Evolane.Game.Setup.Appearance.Looks.AddSubmarine(sub, variant);
         Assert.NotEmpty(LookProbe.Renderers(ice));
         Assert.NotEmpty(LookProbe.Renderers(sub));
     }

@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Looks;
 
@@ -8,14 +9,14 @@ public class RoadLookTests
     private static GameObject Tile(int road)
     {
         var tile = new GameObject("Tile");
-        Evolane.Game.Looks.AddTileGround(tile, road, RunSceneBuilder.TileLength);
+        Evolane.Game.Setup.Appearance.Looks.AddTileGround(tile, road, RunSceneBuilder.TileLength);
         return tile;
     }
 
     [Fact]
     public void EveryRoadLaysAFlatClearLaneUnderOneChildWithinBudget()
     {
-        for (int road = 0; road < Evolane.Game.Looks.RoadCount; road++)
+        for (int road = 0; road < Evolane.Game.Setup.Appearance.Looks.RoadCount; road++)
         {
             var tile = Tile(road);
             Assert.Equal(1, tile.Transform.ChildCount);
@@ -47,7 +48,7 @@ public class RoadLookTests
     [Fact]
     public void OnlyTheWaterRoadsHaveASeaBelowTheSharks()
     {
-        for (int road = 0; road < Evolane.Game.Looks.RoadCount; road++)
+        for (int road = 0; road < Evolane.Game.Setup.Appearance.Looks.RoadCount; road++)
         {
             bool sea = false;
             foreach (var r in LookProbe.Renderers(Tile(road)))
@@ -64,9 +65,9 @@ public class RoadLookTests
     public void EachRoadHasItsOwnSky()
     {
         var skies = new HashSet<Color>();
-        for (int road = 0; road < Evolane.Game.Looks.RoadCount; road++) skies.Add(Evolane.Game.Looks.SkyColor(road));
-        Assert.Equal(Evolane.Game.Looks.RoadCount, skies.Count);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Looks.SkyColor(Evolane.Game.Looks.RoadCount));
+        for (int road = 0; road < Evolane.Game.Setup.Appearance.Looks.RoadCount; road++) skies.Add(Evolane.Game.Setup.Appearance.Looks.SkyColor(road));
+        Assert.Equal(Evolane.Game.Setup.Appearance.Looks.RoadCount, skies.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Evolane.Game.Setup.Appearance.Looks.SkyColor(Evolane.Game.Setup.Appearance.Looks.RoadCount));
         Assert.Throws<ArgumentOutOfRangeException>(() => Tile(-1));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Boosts;
+using Evolane.Game.Rivals;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Rivals;
 

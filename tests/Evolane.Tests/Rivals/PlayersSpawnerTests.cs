@@ -1,6 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Game.Rivals;
 
 namespace Evolane.Tests.Rivals;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Physics;
+using Evolane.Game.Rivals;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Rivals;
 

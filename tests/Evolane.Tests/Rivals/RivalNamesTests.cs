@@ -1,4 +1,4 @@
-using Evolane.Game;
+using Evolane.Game.Rivals;
 
 namespace Evolane.Tests.Rivals;
 

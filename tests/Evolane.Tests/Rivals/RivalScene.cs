@@ -1,6 +1,15 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Rivals;
 

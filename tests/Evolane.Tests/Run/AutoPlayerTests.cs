@@ -1,5 +1,7 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

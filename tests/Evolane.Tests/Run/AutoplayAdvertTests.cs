@@ -1,4 +1,6 @@
-using Evolane.Game;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Run;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Run;
 
@@ -111,6 +114,6 @@ public class CameraAndSceneryTests
         Assert.True(halfway.R > from.R && halfway.R < road3.R, $"{halfway}");
         game.Ticks(RunGame.StepsIn(2.6f));
         Assert.Equal(road3, camera.BackgroundColor);
-        Assert.Equal(Game.Looks.RoadCount, MaterialChanger.Use.colorSkySave.Count);
+        Assert.Equal(Evolane.Game.Setup.Appearance.Looks.RoadCount, MaterialChanger.Use.colorSkySave.Count);
     }
 }

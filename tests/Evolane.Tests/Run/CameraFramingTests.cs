@@ -1,6 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.Services;
 
 namespace Evolane.Tests.Run;
 

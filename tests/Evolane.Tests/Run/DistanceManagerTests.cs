@@ -1,5 +1,7 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

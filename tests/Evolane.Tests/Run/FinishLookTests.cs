@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Setup.Appearance;
 
 namespace Evolane.Tests.Run;
 

@@ -1,5 +1,7 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Run;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.UI;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Setup;
 using static Evolane.Tests.Rects;
 
 namespace Evolane.Tests.Run;

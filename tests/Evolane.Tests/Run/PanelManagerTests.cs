@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

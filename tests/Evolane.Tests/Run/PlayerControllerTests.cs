@@ -1,6 +1,6 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Physics;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

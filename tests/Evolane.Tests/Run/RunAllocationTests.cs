@@ -1,4 +1,5 @@
-using Evolane.Game;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

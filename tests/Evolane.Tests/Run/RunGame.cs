@@ -1,6 +1,11 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Physics;
+using Evolane.Engine.UI;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 using Evolane.Scenes;
 
 namespace Evolane.Tests.Run;

@@ -1,4 +1,4 @@
-using Evolane.Game;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 
@@ -43,7 +43,7 @@ public class RunScenarioTests
         var cycle = new[] { "finish", "results", "continue", "running" };
         for (int i = 0; i < seen.Count; i++) Assert.Equal(cycle[i % 4], seen[i]);
         Assert.True(seen.Count(s => s == "running") >= completed - 1, string.Join(", ", seen));
-        Assert.Equal(completed % Game.Looks.RoadCount, game.Store.GetInt("current-road", 0));
+        Assert.Equal(completed % Evolane.Game.Setup.Appearance.Looks.RoadCount, game.Store.GetInt("current-road", 0));
         // One line a minute of game time; popups that pause the game (the rate popup) stop that clock.
         Assert.Equal(game.Scene.Time.PhysicsStepCount / RunGame.StepsIn(60), progress.Count);
         Assert.StartsWith("autoplay 1.0 min: stage ", progress[0]);

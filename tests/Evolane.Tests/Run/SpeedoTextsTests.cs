@@ -1,5 +1,6 @@
 using System.Globalization;
-using Evolane.Game;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Run;
 

@@ -1,5 +1,9 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 
@@ -17,7 +21,7 @@ public sealed class TwoStagesPlayed
         var speed = scene.Context.Get<SpeedBooster>()!;
         var network = scene.Context.Get<LocalAdNetwork>()!;
         var camera = Game.CameraMove.GetComponent<Camera>()!;
-        RoadOneSky = Evolane.Game.Looks.SkyColor(1);
+        RoadOneSky = Evolane.Game.Setup.Appearance.Looks.SkyColor(1);
         StartingSky = camera.BackgroundColor;
 
         for (int stage = 0; stage < 2; stage++)

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
 
 namespace Evolane.Tests.Run;
 

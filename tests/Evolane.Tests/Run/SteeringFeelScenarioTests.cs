@@ -1,6 +1,6 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.UI;
+using Evolane.Game.Economy;
 
 namespace Evolane.Tests.Run;
 

@@ -1,7 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Run;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Run;
 

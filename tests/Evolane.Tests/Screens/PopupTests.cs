@@ -1,5 +1,10 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Economy;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Screens;

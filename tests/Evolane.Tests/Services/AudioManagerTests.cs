@@ -1,5 +1,7 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Audio;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Services;
 
 namespace Evolane.Tests.Services;
 

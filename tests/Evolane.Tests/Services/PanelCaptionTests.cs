@@ -1,6 +1,10 @@
 using System.Text.RegularExpressions;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Services;
 

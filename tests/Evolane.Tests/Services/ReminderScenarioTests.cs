@@ -1,5 +1,6 @@
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Host;
+using Evolane.Game.Sdk;
+using Evolane.Game.Services;
 using Evolane.Tests.Run;
 
 namespace Evolane.Tests.Services;

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Evolane.Engine;
-using Evolane.Game;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Engine.Rendering;
+using Evolane.Engine.UI;
+using Evolane.Game.Boosts;
+using Evolane.Game.Sdk;
+using Evolane.Game.Services;
+using Evolane.Game.Setup;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Evolane.Desktop.Sdk;
-using Evolane.Engine;
+using Evolane.Engine.Host;
 using Evolane.Tests.Boosts;
 
 namespace Evolane.Tests.Services;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using CsCheck;
-using Evolane.Game;
+using Evolane.Game.State;
 
 namespace Evolane.Tests.State;
 

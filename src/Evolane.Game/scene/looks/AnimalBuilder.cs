@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// Builds one animal from its <see cref="AnimalLook"/> as four animated parts under the given root: the body

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// The whole-body motion shared by the four parts of one animal. Every part applies the same bounce, rock,

@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// One species' proportions, colours and features, read by <see cref="AnimalBuilder"/>. Sizes are in world

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>The 42 species in the order the runner evolves through them (entry 0 is species 1).</summary>
 internal static class AnimalLooks

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>The few skeletons every animal is built on.</summary>
 internal enum BodyPlan

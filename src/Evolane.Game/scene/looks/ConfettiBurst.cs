@@ -1,7 +1,10 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Physics;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// The burst of confetti thrown up when the runner crosses the finish line: pieces made once with the

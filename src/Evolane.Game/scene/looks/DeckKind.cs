@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// How a path over water is laid: always in pieces with gaps between them, so what swims below shows

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>What stands along the sides of a road.</summary>
 internal enum DecorKind

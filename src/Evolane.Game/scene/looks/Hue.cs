@@ -1,6 +1,6 @@
-using Evolane.Engine;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// The named colours the animals are painted with. Keeping to one list keeps the number of shared materials

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// Keeps a model square to the lane: the finish line may be laid turned about the vertical, but its gate

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>The animator states every animal part answers to.</summary>
 internal enum MotionState

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
+using Evolane.Game.Run;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>The models of the lane's pieces: coins, speed tracks, smoke, and what swims under the bridges.</summary>
 internal static class PropBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>Swells a smoke puff over its short life so it reads as a burst rather than a still cluster.</summary>
 internal sealed class PuffGrowth : Component

@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// The eleven roads in stage order. Lanes of roads 1, 2, 6 and 10 are dark, because the numbers floating

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Rendering;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>Small helpers that place unit primitives; every model in the world is made of these.</summary>
 internal static class Shapes

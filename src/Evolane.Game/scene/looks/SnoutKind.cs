@@ -1,4 +1,4 @@
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>What the face ends in: snouts for mammals, beaks for birds.</summary>
 internal enum SnoutKind

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// Makes what swims under the bridges look alive: the model circles round the place the lane gave it, nose

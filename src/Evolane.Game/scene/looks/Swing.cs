@@ -1,7 +1,7 @@
 using System.Numerics;
-using Evolane.Engine;
+using Evolane.Engine.Core;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>A joint that swings about one axis: a leg, a wing, a tail. Angles are in degrees.</summary>
 internal readonly struct Swing

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Evolane.Desktop.Sdk;
-using Evolane.Game;
+using Evolane.Game.Sdk;
 
 namespace Evolane.Tests.Desktop.Sdk;
 

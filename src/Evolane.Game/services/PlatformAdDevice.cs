@@ -1,6 +1,8 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Engine.Host;
+using Evolane.Game.Sdk;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Services;
 
 /// <summary>
 /// The device as the host's system services describe it; a built game never runs in an editor. The internet

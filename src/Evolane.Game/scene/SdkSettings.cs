@@ -1,6 +1,10 @@
-using Evolane.Engine;
+using Evolane.Engine.Core;
+using Evolane.Game.Ads;
+using Evolane.Game.Boosts;
+using Evolane.Game.Sdk;
+using Evolane.Game.Services;
 
-namespace Evolane.Game;
+namespace Evolane.Game.Setup;
 
 /// <summary>
 /// The host's choices for the services around the game: the address the connectivity watch probes, the
