@@ -36,6 +36,16 @@ public sealed class BoostManager : Component
     /// <summary>The panel of the latest offer.</summary>
     public int CurrentPanel => callPanel;
 
+    private bool IsAnyOfferOpen
+    {
+        get
+        {
+            for (int i = 0; i < boostPanels.Count; i++)
+                if (boostPanels[i].ActiveSelf) return true;
+            return false;
+        }
+    }
+
     /// <summary>Whether the latest offer's panel is still open.</summary>
     public bool IsOfferOpen => boostPanels[callPanel].ActiveSelf;
 
@@ -43,9 +53,14 @@ public sealed class BoostManager : Component
 
     protected override void OnPhysicsStep() => timeBetweenBoostAds -= Time.FixedDeltaTime;
 
-    /// <summary>Opens a boost offer. The panel of an earlier offer stays open.</summary>
+    /// <summary>
+    /// Opens a boost offer, unless one is open already: two rivals hit in one step would otherwise open a second
+    /// offer behind the first and take the first one's decline button away, so that a player without a
+    /// connection could neither take nor leave the offer on screen.
+    /// </summary>
     public void BoostPanelCall()
     {
+        if (IsAnyOfferOpen) return;
         // Counted in real time: the offer pauses the game while it waits for an answer.
         Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton).SetUpdate(true);
         CoinManager.Use.UpdateCoinText();

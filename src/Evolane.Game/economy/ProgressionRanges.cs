@@ -56,7 +56,8 @@ public static class ProgressionRanges
             new("current-road", true, 0, Looks.RoadCount - 1, 0),
             // The countdown's last step takes it a little below zero, which is how the game itself saves it.
             new("first-sec-play", false, -1, c.FirstSecPlay, c.FirstSecPlay),
-            new("first-free-bonus", true, 0, int.MaxValue, 3),
+            // Counts the free offers of a new game down from three.
+            new("first-free-bonus", true, 0, 3, 3),
             new("fake-player-spawn", false, MinRivalInterval, MaxDesignerSeconds, c.TimeBetweenSpawnPlayers),
             new("time-between-boost-ads", false, 1, MaxDesignerSeconds, c.TimeBetweenPopupBoost),
             // The clock stops rivals 20 seconds before the end, so a stage is longer than that.

@@ -6,6 +6,8 @@ public class BoostManagerTests
 {
     private static bool[] Visible(List<Evolane.Engine.Core.GameObject> objects) => objects.Select(o => o.ActiveSelf).ToArray();
 
+    private static void CloseOffers(BoostManager b) => b.boostPanels.ForEach(p => p.SetActive(false));
+
     [Fact]
     public void FirstThreeOffersOpenInOrderThenAtRandom()
     {
@@ -19,20 +21,22 @@ public class BoostManagerTests
         for (int i = 0; i < 3; i++)
         {
             b.timeBetweenBoostAds = -1f;
+            CloseOffers(b);
             b.BoostPanelCall();
             opened.Add(b.CurrentPanel);
             Assert.Equal(50f, b.timeBetweenBoostAds, 3);
         }
 
         Assert.Equal(new[] { 0, 1, 2 }, opened);
-        // Earlier panels stay open; only the third offer shows its advert button before the introductory time ends.
-        Assert.Equal(new[] { true, true, true }, Visible(b.boostPanels));
+        // Only the third offer shows its advert button before the introductory time ends.
+        Assert.Equal(new[] { false, false, true }, Visible(b.boostPanels));
         Assert.Equal(new[] { false, false, true }, Visible(b.adsButtons));
         Assert.Equal(0, game.Save.GetInt("first-free-bonus", -1));
 
         var later = new HashSet<int>();
         for (int i = 0; i < 30; i++)
         {
+            CloseOffers(b);
             b.BoostPanelCall();
             later.Add(b.CurrentPanel);
         }
@@ -69,7 +73,7 @@ public class BoostManagerTests
     }
 
     [Fact]
-    public void DeclineButtonAppearsTwoSecondsAfterEachOfferAndTheOldOneGoesAtOnce()
+    public void DeclineButtonAppearsTwoSecondsAfterEachOfferAndAnOfferWhileOneIsOpenOpensNothing()
     {
         var game = AdvertGame.Create();
         game.Ticks(1);
@@ -81,17 +85,20 @@ public class BoostManagerTests
         game.Seconds(0.15f);
         Assert.True(b.loseItButtons[0].ActiveSelf);
 
+        // A second rival hit while the offer is open opens nothing and leaves the open offer its decline button.
         b.BoostPanelCall();
-        Assert.Equal(new[] { false, false, false }, Visible(b.loseItButtons));
+        Assert.Equal(new[] { true, false, false }, Visible(b.boostPanels));
+        Assert.Equal(new[] { true, false, false }, Visible(b.loseItButtons));
+
+        Assert.True(b.DeclineOffer());
+        Assert.Equal(new[] { false, false, false }, Visible(b.boostPanels));
+        b.BoostPanelCall();
+        Assert.Equal(new[] { false, true, false }, Visible(b.boostPanels));
+        Assert.False(b.loseItButtons[1].ActiveSelf);
         game.Seconds(1.9f);
         Assert.False(b.loseItButtons[1].ActiveSelf);
         game.Seconds(0.15f);
-        Assert.Equal(new[] { false, true, false }, Visible(b.loseItButtons));
-        Assert.Equal(new[] { true, true, false }, Visible(b.boostPanels));
-
-        Assert.True(b.DeclineOffer());
-        Assert.Equal(new[] { true, false, false }, Visible(b.boostPanels));
-        Assert.False(b.loseItButtons[1].ActiveSelf);
+        Assert.True(b.loseItButtons[1].ActiveSelf);
     }
 
     [Fact]

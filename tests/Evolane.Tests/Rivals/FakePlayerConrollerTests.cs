@@ -132,6 +132,8 @@ public class FakePlayerConrollerTests
         var freeLeft = new List<int>();
         void Hit()
         {
+            // The player has answered the last offer: one open offer keeps the next hit from opening another.
+            hits.Boosts.boostPanels.ForEach(p => p.SetActive(false));
             hits.Touch(hits.NewRival());
             coinsAfter.Add(hits.Coins);
             freeLeft.Add(hits.Game.Store.GetInt("first-free-bonus", -1));
