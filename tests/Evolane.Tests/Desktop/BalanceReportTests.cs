@@ -24,7 +24,10 @@ public class BalanceReportTests
         Assert.All(rows, r => Assert.Equal(10, r.Length));
         // Earned and spent only grow, and the balance is what is left of them (the new game's starting coins aside).
         Assert.True(rows.Zip(rows.Skip(1)).All(p => p.Second[6] >= p.First[6] && p.Second[7] >= p.First[7]), output);
-        Assert.All(rows, r => Assert.InRange(r[1] - (r[6] - r[7]), -1, 1));
+        // The balance seen at the run's first step (a pickup may land in it) is the one thing not counted as earned.
+        double start = rows[0][1] - (rows[0][6] - rows[0][7]);
+        Assert.InRange(start, -1, 10);
+        Assert.All(rows, r => Assert.InRange(r[1] - (r[6] - r[7]) - start, -1, 1));
         var last = rows[^1];
         Assert.True(last[5] >= 1, "a stage was finished");
         if (bot == "idle") Assert.Equal((1, 1, 0), (last[3], last[4], last[7]));
