@@ -149,10 +149,10 @@ public sealed class HostCommandLine
         bool gallery = Given(r, Gallery);
         if (gallery && (headless || screenshot)) r.AddError("--gallery draws in a window of its own; it cannot be combined with --headless or --screenshot.");
         if (!gallery && Given(r, GalleryOnly)) r.AddError("--gallery-only only applies with --gallery DIR.");
-        if (r.GetResult(Gallery) is { Implicit: false, Tokens: [var folder, ..] } && folder.Value.Trim().Length == 0) r.AddError("--gallery must name a folder.");
+        RequireFolderName(r, Gallery);
         if (Given(r, Report) && !(headless && Given(r, Autoplay))) r.AddError("--report needs --headless --autoplay.");
-        if (r.GetResult(Report) is { Implicit: false, Tokens: [var report, ..] } && report.Value.Trim().Length == 0) r.AddError("--report must name a folder.");
-        if (r.GetResult(DataDir) is { Implicit: false, Tokens: [var dir, ..] } && dir.Value.Trim().Length == 0) r.AddError("--data-dir must name a folder.");
+        RequireFolderName(r, Report);
+        RequireFolderName(r, DataDir);
     }
 
     private const int MaxWindowSide = 16384;
@@ -179,6 +179,12 @@ public sealed class HostCommandLine
     };
 
     private static bool Given(CommandResult r, Option option) => r.GetResult(option) is { Implicit: false };
+
+    private static void RequireFolderName(CommandResult r, Option option)
+    {
+        if (r.GetResult(option) is { Implicit: false, Tokens: [var folder, ..] } && folder.Value.Trim().Length == 0)
+            r.AddError($"{option.Name} must name a folder.");
+    }
 
     private DesktopOptions ToOptions(ParseResult p) => new()
     {

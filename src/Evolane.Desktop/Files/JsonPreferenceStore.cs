@@ -17,6 +17,8 @@ public sealed class JsonPreferenceStore : PreferenceValues
 {
     public const string FileName = "prefs.json";
     private const string ApplicationKey = "application";
+    // A save is a few kilobytes; far past that it is no save of this game.
+    private const long MaxBytes = 16 << 20;
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Func<DateTime> m_utcNow;
@@ -98,17 +100,10 @@ public sealed class JsonPreferenceStore : PreferenceValues
     /// <summary>Loads the file when it is a good save; a bad one is moved aside. False when nothing was loaded.</summary>
     private bool TryLoad(string path)
     {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return false;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences '{path}' cannot be read: {e.Message}");
-            return false;
-        }
+        if (!File.Exists(path)) return false;
+        // A FIFO or a device in the save's place would hang the start or read on for ever; it is passed over.
+        var bytes = RegularFile.Read(path, MaxBytes);
+        if (bytes == null) return false;
         var why = Parse(bytes, out var values);
         if (why != null)
         {

@@ -13,6 +13,7 @@ namespace Evolane.Desktop.Files;
 public static class WindowStateFile
 {
     public const string FileName = "window.json";
+    private const long MaxBytes = 64 << 10;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -23,7 +24,10 @@ public static class WindowStateFile
         try
         {
             if (!File.Exists(path)) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // Read as the save is: something that is not a small plain file says why and is passed over.
+            var bytes = RegularFile.Read(path, MaxBytes);
+            if (bytes == null) return null;
+            using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("it is not a JSON object");
             int width = Int(root, "width") ?? 0, height = Int(root, "height") ?? 0;

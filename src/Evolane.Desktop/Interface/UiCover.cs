@@ -49,8 +49,7 @@ public sealed class UiCover
             var element = order[e];
             if (element.Object.GetComponent<Image>() is not { Enabled: true } image) continue;
             // Only a plain image's own rounding is known; a sprite or a fill may reach its rectangle's corners.
-            bool plain = image.Fill == ImageFill.None && (image.Sprite == null || !sprites.TryGet(image.Sprite, out _));
-            float radius = plain ? Radius(element.Screen, image.Roundness) : 0f;
+            float radius = IsPlain(image, sprites) ? Radius(element.Screen, image.Roundness) : 0f;
             for (int k = m_opaque.Count - 1; k >= 0 && m_opaque[k].Element > e; k--)
             {
                 if (!Covers(m_opaque[k].Rect, m_opaque[k].Radius, element.Screen, radius)) continue;
@@ -63,9 +62,12 @@ public sealed class UiCover
     }
 
     private static bool IsOpaquePlain(Image image, in CanvasOrder.Element element, SpriteLibrary sprites) =>
-        image.Fill == ImageFill.None && image.Color.ToRaylib(element.Alpha).A == 255
-        && element.Screen.Width > 0 && element.Screen.Height > 0
-        && (image.Sprite == null || !sprites.TryGet(image.Sprite, out _));
+        image.Color.ToRaylib(element.Alpha).A == 255 && element.Screen.Width > 0 && element.Screen.Height > 0
+        && IsPlain(image, sprites);
+
+    /// <summary>Drawn as a flat rounded rectangle: no fill pattern, and no sprite that can be found.</summary>
+    private static bool IsPlain(Image image, SpriteLibrary sprites) =>
+        image.Fill == ImageFill.None && (image.Sprite == null || !sprites.TryGet(image.Sprite, out _));
 
     /// <summary>The corner radius raylib rounds a rectangle with: the roundness is a share of half its shorter side.</summary>
     public static float Radius(Rect r, float roundness) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Evolane.Engine.Core;
 using Evolane.Engine.Rendering;
 using Raylib_cs;
+using Color = Evolane.Engine.Rendering.Color;
 
 namespace Evolane.Desktop.Rendering;
 
@@ -30,10 +31,10 @@ public static class SkyPainter
     private const int PuffCorners = 18;
 
     /// <summary>The colour the world's far end fades into: the sky's own colour paled toward the horizon.</summary>
-    public static Evolane.Engine.Rendering.Color Horizon(Evolane.Engine.Rendering.Color sky) => Evolane.Engine.Rendering.Color.Lerp(sky, Evolane.Engine.Rendering.Color.White, 0.35f);
+    public static Color Horizon(Color sky) => Color.Lerp(sky, Color.White, 0.35f);
 
     /// <summary>The sky's colour at the top of the picture.</summary>
-    public static Evolane.Engine.Rendering.Color Zenith(Evolane.Engine.Rendering.Color sky) => Evolane.Engine.Rendering.Color.Lerp(sky, new Evolane.Engine.Rendering.Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
+    public static Color Zenith(Color sky) => Color.Lerp(sky, new Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
 
     /// <summary>Clears the picture to the horizon's colour, which is what shows below the horizon between the world's pieces.</summary>
     public static void Clear(Camera camera) => Raylib.ClearBackground(Horizon(camera.BackgroundColor).ToRaylib());
@@ -52,15 +53,15 @@ public static class SkyPainter
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Triangles);
         float bottom = MathF.Min(horizon, size.Y);
-        var top = Zenith(sky).ToRaylib();
-        var low = Evolane.Engine.Rendering.Color.Lerp(Zenith(sky), Horizon(sky), bottom / horizon).ToRaylib();
-        Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), top, low);
+        var zenith = Zenith(sky);
+        var low = Color.Lerp(zenith, Horizon(sky), bottom / horizon).ToRaylib();
+        Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), zenith.ToRaylib(), low);
 
         // Clouds live in the lower part of the band, where the picture's top bar leaves them visible.
         float band = MathF.Min(horizon, size.Y * 0.3f);
         // White by day; under a night or smoky sky the clouds take its colour and only catch a little light.
         float light = 0.3f * sky.R + 0.55f * sky.G + 0.15f * sky.B;
-        var white = Evolane.Engine.Rendering.Color.Lerp(sky, Evolane.Engine.Rendering.Color.White, 0.3f + 0.6f * light).ToRaylib();
+        var white = Color.Lerp(sky, Color.White, 0.3f + 0.6f * light).ToRaylib();
         for (int i = 0; i < s_clouds.Length; i++)
         {
             var c = s_clouds[i];

@@ -70,7 +70,7 @@ public static class BalanceReport
         _ => "The standard bot steers after coins and, in spells, into rivals, buys the cheapest upgrade about once a second, takes two offers in three and watches most adverts to the end. A real player idles more and watches fewer adverts.",
     };
 
-    private static string Species(int level) => level is >= 1 and <= 42 ? Looks.SpeciesName(level) : "?";
+    private static string Species(int level) => level is >= 1 and <= Looks.SpeciesCount ? Looks.SpeciesName(level) : "?";
 
     private static string Clock(double seconds)
     {
