@@ -17,8 +17,9 @@ public sealed class JsonPreferenceStore : PreferenceValues
 {
     public const string FileName = "prefs.json";
     private const string ApplicationKey = "application";
-    // A save is a few kilobytes; far past that it is no save of this game.
-    private const long MaxBytes = 16 << 20;
+    // As much as one array holds: the limit is there for a device that reads on for ever. A large save is still
+    // the player's save, and refusing it would let the next write replace it.
+    private const long MaxBytes = int.MaxValue;
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Func<DateTime> m_utcNow;
