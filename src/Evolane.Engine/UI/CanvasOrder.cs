@@ -39,9 +39,6 @@ public sealed class CanvasOrder
 
     public Element this[int index] => m_elements[index];
 
-    /// <summary>The canvases in the order they lie, bottom first.</summary>
-    public IReadOnlyList<Canvas> Canvases => m_canvases;
-
     /// <summary>Finds every active canvas in the scene and lays them out for a screen of <paramref name="screenSize"/> pixels.</summary>
     public void Collect(Scene scene, Vector2 screenSize)
     {
@@ -96,11 +93,9 @@ public sealed class CanvasOrder
             for (; j >= 0 && m_layers[j].Canvas.SortOrder > layer.Canvas.SortOrder; j--) m_layers[j + 1] = m_layers[j];
             m_layers[j + 1] = layer;
         }
-        m_canvases.Clear();
         for (int i = 0; i < m_layers.Count; i++)
         {
             var layer = m_layers[i];
-            m_canvases.Add(layer.Canvas);
             for (int e = 0; e < layer.Count; e++) m_elements.Add(m_found[layer.Start + e]);
         }
     }

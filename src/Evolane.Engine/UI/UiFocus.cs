@@ -31,9 +31,6 @@ public sealed class UiFocus
     /// <summary>The focused element's rectangle on the screen at the last look.</summary>
     public Rect FocusRect { get; private set; }
 
-    /// <summary>The buttons and toggles that can be reached at the last look, in the order they lie (bottom first).</summary>
-    public IReadOnlyList<Component> Targets => m_targets;
-
     /// <summary>The pointer was used: the ring hides until a key moves it again.</summary>
     public void Hide() => Visible = false;
 
@@ -88,7 +85,7 @@ public sealed class UiFocus
             Visible = true;
             return false;
         }
-        Click(Focused);
+        m_input.Click(Focused);
         return true;
     }
 
@@ -97,9 +94,9 @@ public sealed class UiFocus
     {
         Refresh();
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button { Role: ButtonRole.Cancel } cancel) { Click(cancel); return true; }
+            if (m_targets[i] is Button { Role: ButtonRole.Cancel } cancel) { m_input.Click(cancel); return true; }
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button { Role: ButtonRole.Menu } menu) { Click(menu); return true; }
+            if (m_targets[i] is Button { Role: ButtonRole.Menu } menu) { m_input.Click(menu); return true; }
         return false;
     }
 
@@ -108,7 +105,7 @@ public sealed class UiFocus
     {
         Refresh();
         for (int i = m_targets.Count - 1; i >= 0; i--)
-            if (m_targets[i] is Button button && button.Shortcut == number) { Click(button); return true; }
+            if (m_targets[i] is Button button && button.Shortcut == number) { m_input.Click(button); return true; }
         return false;
     }
 
@@ -124,14 +121,6 @@ public sealed class UiFocus
             }
         }
         return null;
-    }
-
-    /// <summary>A press from the keys is an entry point of the game, as a pointer's click is.</summary>
-    private void Click(Component target)
-    {
-        using var context = m_input.Scene.Context.Enter();
-        if (target is Button button) button.Click();
-        else if (target is Toggle toggle) toggle.Click();
     }
 
     /// <summary>The target <paramref name="by"/> places on in reading order (rows top to bottom, each left to right), wrapping.</summary>

@@ -43,9 +43,6 @@ public sealed class UiInput
 
     public bool IsPointerDown { get; private set; }
 
-    /// <summary>The game this input is delivered to.</summary>
-    public Scene Scene => m_scene;
-
     /// <summary>The button or toggle held under the pointer, for the host to draw it pressed.</summary>
     public Component? Pressed => m_pressed;
 
@@ -78,9 +75,15 @@ public sealed class UiInput
         if (pressed == null) return;
         var hit = Raycast(position);
         if (hit == null || Clickable(hit.GameObject) != pressed) return;
+        Click(pressed);
+    }
+
+    /// <summary>Clicks a button or flips a toggle; a click, by the pointer or the keys, is an entry point of the game.</summary>
+    internal void Click(Component target)
+    {
         using var context = m_scene.Context.Enter();
-        if (pressed is Button button) button.Click();
-        else if (pressed is Toggle toggle) toggle.Click();
+        if (target is Button button) button.Click();
+        else if (target is Toggle toggle) toggle.Click();
     }
 
     /// <summary>
