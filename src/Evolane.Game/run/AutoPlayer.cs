@@ -140,8 +140,8 @@ public sealed class AutoPlayer : Component
             case RateGame rate:
                 rate.OnClosePopupButtonClick();
                 break;
-            case GameObject panel when panel == Scene.Context.Get<CoinManager>()?.offlineIncomePanel:
-                Scene.Context.Get<CoinManager>()!.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
+            case GameObject panel when Scene.Context.Get<CoinManager>() is { } wallet && panel == wallet.offlineIncomePanel:
+                wallet.offlineIncomeCollect.GetComponentInChildren<Button>()?.Click();
                 break;
             default:
                 Scene.Context.Get<BoostManager>()!.DeclineOffer();
@@ -211,11 +211,10 @@ public sealed class AutoPlayer : Component
         Consider(upgrades.speedUpdateActive, "speed-level-cost", coins, ref cheapest, ref cheapestCost);
         Consider(upgrades.animalUpdateActive, "animal-level-cost", coins, ref cheapest, ref cheapestCost);
         if (cheapest == null) return false;
-        float before = SavedKeys.Float("coins");
         cheapest.Click();
         Purchases++;
         // A click that spent nothing (the coins fell short after all) must not be repeated forever.
-        return SavedKeys.Float("coins") < before;
+        return SavedKeys.Float("coins") < coins;
     }
 
     private static void Consider(GameObject? buyButton, string costKey, float coins, ref Button? cheapest, ref float cheapestCost)

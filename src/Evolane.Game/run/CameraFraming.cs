@@ -38,6 +38,10 @@ public sealed class CameraFraming : Component
     public Camera camera = null!;
     public CameraMove follow = null!;
 
+    // The tangents of the half views bounding the widening, fixed by the constants above.
+    private static readonly float s_minTanHalf = MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad);
+    private static readonly float s_maxTanHalf = MathF.Tan(MaxFieldOfView * 0.5f * MathUtil.Deg2Rad);
+
     /// <summary>What covers the bottom of the picture (the upgrade cards, the first run's hint); the runner stands above those shown.</summary>
     public readonly List<RectTransform> covers = new();
 
@@ -75,14 +79,14 @@ public sealed class CameraFraming : Component
         var offset = follow.offset;
         float below = MathF.Atan2(offset.Y, -offset.Z);
         float aspect = MathF.Max(camera.Aspect, 0.1f);
-        float tanHalf = MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tanHalf = s_minTanHalf;
         float pitch = below;
         // The pitch and the width each depend on the other; two rounds settle both.
         for (int i = 0; i < 2; i++)
         {
             pitch = below - MathF.Atan((2f * m_feetRow - 1f) * tanHalf);
             float depth = (offset.Y - SafeHeight) * MathF.Sin(pitch) - offset.Z * MathF.Cos(pitch);
-            tanHalf = Math.Clamp(SafeHalfWidth / (depth * aspect), MathF.Tan(BaseFieldOfView * 0.5f * MathUtil.Deg2Rad), MathF.Tan(MaxFieldOfView * 0.5f * MathUtil.Deg2Rad));
+            tanHalf = Math.Clamp(SafeHalfWidth / (depth * aspect), s_minTanHalf, s_maxTanHalf);
         }
         camera.FieldOfView = 2f * MathF.Atan(tanHalf) * MathUtil.Rad2Deg;
 

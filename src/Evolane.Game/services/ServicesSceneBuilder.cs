@@ -212,7 +212,7 @@ public static class ServicesSceneBuilder
         mark.isChosen = isChosen;
         mark.chosen = Accent;
         mark.other = Light;
-        mark.caption = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        mark.caption = PopupLook.Caption(button);
         mark.chosenText = Color.White;
         mark.otherText = Ink;
         return mark;
@@ -229,7 +229,7 @@ public static class ServicesSceneBuilder
     private static Button SmallButton(Transform parent, string key, Vector2 at, Vector2 size, Color color)
     {
         var button = Ui.Button(parent, key, color, "", 22, Color.White).At(Vector2.Zero, at, size, Vector2.Zero);
-        Translated(button.Transform.GetChild(0).GameObject.GetComponent<Label>()!, key);
+        Translated(PopupLook.Caption(button), key);
         return button;
     }
 

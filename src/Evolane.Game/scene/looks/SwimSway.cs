@@ -27,9 +27,8 @@ internal sealed class SwimSway : Component
         float t = (float)Time.TimeSinceStart * Rate + m_phase;
         var (sin, cos) = MathF.SinCos(t);
         // The parent's own turn is undone, so the circle lies level and the heading follows it.
-        var parent = Transform.Parent!.Rotation;
-        var around = Vector3.Transform(new Vector3(Radius * sin, Bob * MathF.Sin(t * 2.3f), Radius * cos), Quaternion.Inverse(parent));
-        Transform.LocalPosition = around;
-        Transform.LocalRotation = Quaternion.Inverse(parent) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, t + MathF.PI * 0.5f);
+        var undo = Quaternion.Inverse(Transform.Parent!.Rotation);
+        Transform.LocalPosition = Vector3.Transform(new Vector3(Radius * sin, Bob * MathF.Sin(t * 2.3f), Radius * cos), undo);
+        Transform.LocalRotation = undo * Quaternion.CreateFromAxisAngle(Vector3.UnitY, t + MathF.PI * 0.5f);
     }
 }
