@@ -24,8 +24,6 @@ public static class EconomyLook
     public static readonly Color PriceText = Color.White;
     public static readonly Color PriceTooHigh = Color.FromHex("#FF4B4B");
     public static readonly Color AdvertButton = Color.FromHex("#FFB020");
-    public static readonly Color CollectButton = Color.FromHex("#2D7FF9");
-    public static readonly Color CardText = Color.FromHex("#1F2430");
     public static readonly Color Gold = Color.FromHex("#FFC533");
 
     public const string CoinSprite = "coin";
@@ -91,13 +89,13 @@ public static class EconomyLook
     }
 
     /// <summary>Places an element as a full-width row of its parent, <paramref name="top"/> below the parent's top edge.</summary>
-    public static void Row(Component c, float top, float height, float inset = 0, float shift = 0)
+    public static void Row(Component c, float top, float height, float inset = 0)
     {
         var rt = Ui.RectOf(c);
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(1, 0);
         rt.Pivot = new Vector2(0.5f, 0);
-        rt.AnchoredPosition = new Vector2(shift, top);
+        rt.AnchoredPosition = new Vector2(0, top);
         rt.SizeDelta = new Vector2(-2 * inset, height);
     }
 

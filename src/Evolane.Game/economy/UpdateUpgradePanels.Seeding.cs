@@ -44,7 +44,6 @@ public sealed partial class UpdateUpgradePanels
         s.GetFloat("time-for-stage", c.TimeForStage);
         // No advert is on screen at start: a flag still set is left by a game closed or killed during one, and
         // kept, it would withhold every later absence's income.
-        s.GetBool("ads-show-now", false);
         s.SetBool("ads-show-now", false);
         adsShow = false;
         s.GetInt("ads-x-stage", c.AdsXStage);
