@@ -40,7 +40,7 @@ public sealed class Popup : Component
         SetWaiting(false);
         Transform.SetAsLastSibling();
         // The popup that closed before it let the game run again.
-        if (GameObject.GetComponent<PauseUnpause>() != null || GameObject.GetComponent<OptionPanel>() != null) Time.TimeScale = 0f;
+        if (GameObject.GetComponent<IPausesWhileShown>() != null) Time.TimeScale = 0f;
     }
 
     private void SetWaiting(bool waiting)

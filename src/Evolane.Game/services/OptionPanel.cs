@@ -5,7 +5,7 @@ using Evolane.Game.Boosts;
 namespace Evolane.Game.Services;
 
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
-public sealed class OptionPanel : Component
+public sealed class OptionPanel : Component, IPausesWhileShown
 {
     public Toggle? toggleSound;
     public Toggle? toggleHaptic;

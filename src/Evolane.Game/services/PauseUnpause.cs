@@ -3,7 +3,7 @@ using Evolane.Engine.Core;
 namespace Evolane.Game.Services;
 
 /// <summary>Pauses the game while its panel is shown. Pauses do not stack: hiding any such panel resumes.</summary>
-public sealed class PauseUnpause : Component
+public sealed class PauseUnpause : Component, IPausesWhileShown
 {
     protected override void OnEnabled() => Time.TimeScale = 0f;
 
