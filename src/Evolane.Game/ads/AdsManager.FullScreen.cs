@@ -104,16 +104,17 @@ public sealed partial class AdsManager
         RewardedAd.Load(CreateAdRequest());
     }
 
-    private void ShowRewardedAd(Action? OnComplete, Action? OnSkip)
+    private bool ShowRewardedAd(Action? OnComplete, Action? OnSkip)
     {
         if (RewardedAd == null || FullScreenShowing || !RewardedAd.IsLoaded())
         {
             Log.Debug("Rewarded ad is not ready yet!");
-            return;
+            return false;
         }
         OnCompleted = OnComplete;
         OnSkipped = OnSkip;
         RewardedAd.Show();
+        return true;
     }
 
     private void DestroyRewardedAd()

@@ -94,10 +94,9 @@ public sealed partial class AdsManager : Component
         if (Initialized) Instance!.ShowInterstitialAd(OnComplete);
     }
 
-    public static void ShowRewarded(Action? OnComplete = null, Action? OnSkip = null)
-    {
-        if (Initialized) Instance!.ShowRewardedAd(OnComplete, OnSkip);
-    }
+    /// <summary>Shows the rewarded advert; false when it was refused at once, so neither outcome will come.</summary>
+    public static bool ShowRewarded(Action? OnComplete = null, Action? OnSkip = null) =>
+        Initialized && Instance!.ShowRewardedAd(OnComplete, OnSkip);
 
     public static void BannerShow(bool Active)
     {

@@ -32,16 +32,6 @@ public sealed class AdsManagerHandler : Component
     private int x2IncomeRewardCount;
     private int x2SpeedReward;
 
-    // PERF: the outcomes of a rewarded advert, made once rather than at every show.
-    private readonly Action m_rewardEarned;
-    private readonly Action m_rewardMissed;
-
-    public AdsManagerHandler()
-    {
-        m_rewardEarned = RewardEarned;
-        m_rewardMissed = EndAdvertTime;
-    }
-
     protected override void OnStart()
     {
         var save = SaveData.Use;
@@ -88,10 +78,8 @@ public sealed class AdsManagerHandler : Component
             RewardEarned();
             return;
         }
-        bool willShow = AdsManager.IsReady(AdsType.Reward);
-        AdsManager.ShowRewarded(m_rewardEarned, m_rewardMissed);
         // Refused at once, the advert never closes, so nothing else would end its time.
-        if (!willShow) EndAdvertTime();
+        if (!AdsManager.ShowRewarded(RewardEarned, EndAdvertTime)) EndAdvertTime();
     }
 
     // An advert inside the window takes no focus, so its own end, whatever the outcome, is what tells the
