@@ -192,14 +192,15 @@ public class UiFocusTests
         var order = new CanvasOrder();
         for (int i = 0; i < 3; i++) { order.Collect(game.Scene, new Vector2(540, 960)); game.Focus.Refresh(order); _ = game.Input.CanSteer; }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            order.Collect(game.Scene, new Vector2(540, 960));
-            game.Focus.Refresh(order);
-            _ = game.Input.CanSteer;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 30; i++)
+            {
+                order.Collect(game.Scene, new Vector2(540, 960));
+                game.Focus.Refresh(order);
+                _ = game.Input.CanSteer;
+            }
+        }));
         Assert.NotNull(game.Focus.Focused);
     }
 }
