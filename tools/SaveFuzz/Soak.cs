@@ -13,34 +13,25 @@ public static class Soak
         TrialLog.Install();
         var log = new TrialLog();
         using var _ = log.Begin();
-        var folder = Path.Combine(Path.GetTempPath(), $"evolane-soak-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
-        try
+        using var folder = new ScratchFolder($"evolane-soak-{Environment.ProcessId}");
+        var game = new HeadlessGame(folder.Path, System.Globalization.CultureInfo.InvariantCulture, seed, HeadlessGame.LoadResources());
+        var clock = Stopwatch.StartNew();
+        long first = 0;
+        for (int hour = 1; hour <= hours; hour++)
         {
-            var game = new HeadlessGame(folder, System.Globalization.CultureInfo.InvariantCulture, seed, HeadlessGame.LoadResources());
-            var clock = Stopwatch.StartNew();
-            long first = 0;
-            for (int hour = 1; hour <= hours; hour++)
-            {
-                while (game.Seconds < hour * 3600.0) game.Tick();
-                // Measured at the same point of a stage each hour, ten seconds into its running time: around a finish
-                // the lane holds two roads' tiles, and the heap with them.
-                var stage = game.Scene.Context.Get<Evolane.Game.Run.DistanceManager>()!;
-                while (stage.timeOver || stage.TimeLeft < 10f || stage.TimeLeft > 11f) game.Tick();
-                long heap = GC.GetTotalMemory(forceFullCollection: true);
-                if (hour == 1) first = heap;
-                print($"game hour {hour,2}: managed heap {heap / 1024.0:F0} KiB ({100.0 * heap / first:F1} % of hour 1), "
-                    + $"{game.Scene.FindAll<object>(includeInactive: true).Count} components, errors {log.ErrorCount}, wall {clock.Elapsed.TotalSeconds:F0} s");
-            }
-            game.Quit();
-            print($"exceptions in components: {game.Scene.HookFailures}; errors logged: {log.ErrorCount}");
-            if (log.FirstError != null) print("first error: " + log.FirstError);
-            return game.Scene.HookFailures == 0 && log.ErrorCount == 0 ? 0 : 1;
+            while (game.Seconds < hour * 3600.0) game.Tick();
+            // Measured at the same point of a stage each hour, ten seconds into its running time: around a finish
+            // the lane holds two roads' tiles, and the heap with them.
+            var stage = game.Scene.Context.Get<Evolane.Game.Run.DistanceManager>()!;
+            while (stage.timeOver || stage.TimeLeft < 10f || stage.TimeLeft > 11f) game.Tick();
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            if (hour == 1) first = heap;
+            print($"game hour {hour,2}: managed heap {heap / 1024.0:F0} KiB ({100.0 * heap / first:F1} % of hour 1), "
+                + $"{game.Scene.FindAll<object>(includeInactive: true).Count} components, errors {log.ErrorCount}, wall {clock.Elapsed.TotalSeconds:F0} s");
         }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        game.Quit();
+        print($"exceptions in components: {game.Scene.HookFailures}; errors logged: {log.ErrorCount}");
+        if (log.FirstError != null) print("first error: " + log.FirstError);
+        return game.Scene.HookFailures == 0 && log.ErrorCount == 0 ? 0 : 1;
     }
 }

@@ -9,16 +9,14 @@ public static class TrialRun
     {
         TrialLog.Install();
         var resources = HeadlessGame.LoadResources();
-        var root = Path.Combine(Path.GetTempPath(), $"evolane-savefuzz-{Environment.ProcessId}-{seed}");
-        Directory.CreateDirectory(root);
         var results = new List<TrialResult>();
         var clock = Stopwatch.StartNew();
         int done = 0;
-        try
+        using (var root = new ScratchFolder($"evolane-savefuzz-{Environment.ProcessId}-{seed}"))
         {
             Parallel.ForEach(indices, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
             {
-                var result = Trial.Run(BadSaveMaker.Make(seed, index), resources, root, gameSeconds, wallLimitSeconds: 60);
+                var result = Trial.Run(BadSaveMaker.Make(seed, index), resources, root.Path, gameSeconds, wallLimitSeconds: 60);
                 lock (results)
                 {
                     results.Add(result);
@@ -26,11 +24,6 @@ public static class TrialRun
                     if (++done % 500 == 0) progress?.Invoke($"{done} trials, {clock.Elapsed.TotalSeconds:F0} s");
                 }
             });
-        }
-        finally
-        {
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { }
         }
         results.Sort((a, b) => a.Save.Index.CompareTo(b.Save.Index));
         return results;

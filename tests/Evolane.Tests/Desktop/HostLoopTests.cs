@@ -125,14 +125,8 @@ public class HostLoopTests
     /// </summary>
     internal static (int Exit, string Output) RunEvolane(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "evolane.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = BuiltProgram.StartInfo("evolane.dll", args);
         if (args.Contains("--data-dir") && !args.Contains("--probe-url")) { start.ArgumentList.Add("--probe-url"); start.ArgumentList.Add(LocalProbe); }
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(120_000);
-        return (p.ExitCode, stdout + stderr.Result);
+        return BuiltProgram.RunToEnd(start);
     }
 }

@@ -60,19 +60,10 @@ public class OneGamePerFolderTests
     private static string[] Listing(TempFolder dir) =>
         new DirectoryInfo(dir.Path).GetFiles().Select(f => $"{f.Name} {f.Length} {f.LastWriteTimeUtc:O}").Order().ToArray();
 
-    private static string ReadShared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(s).ReadToEnd();
-    }
-
     private static Process StartLongRun(TempFolder dir)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "evolane.dll"), "--headless", "--seconds", "9000000",
-                     "--data-dir", dir.Path, "--probe-url", HostLoopTests.LocalProbe })
-            start.ArgumentList.Add(a);
-        var p = Process.Start(start)!;
+        var p = Process.Start(BuiltProgram.StartInfo("evolane.dll",
+            ["--headless", "--seconds", "9000000", "--data-dir", dir.Path, "--probe-url", HostLoopTests.LocalProbe]))!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
@@ -89,7 +80,7 @@ public class OneGamePerFolderTests
             Assert.False(game.HasExited, "the first copy ended early");
             try
             {
-                if (ReadShared(dir.File(FileLog.FileName)).Contains("Evolane starting", StringComparison.Ordinal)) return;
+                if (BuiltProgram.ReadShared(dir.File(FileLog.FileName)).Contains("Evolane starting", StringComparison.Ordinal)) return;
             }
             catch (IOException) { }
             Thread.Sleep(20);

@@ -85,10 +85,7 @@ public class WindowTests
     /// <summary>Starts the game in a window, waits until the window is open, then asks it to quit as the system would.</summary>
     private static int PlayUntilClosed(string dataDir, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "evolane.dll"));
-        foreach (var a in new[] { "--data-dir", dataDir, "--probe-url", HostLoopTests.LocalProbe }.Concat(args)) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
+        using var p = Process.Start(BuiltProgram.StartInfo("evolane.dll", ["--data-dir", dataDir, "--probe-url", HostLoopTests.LocalProbe, .. args]))!;
         _ = p.StandardOutput.ReadToEndAsync();
         _ = p.StandardError.ReadToEndAsync();
         var log = Path.Combine(dataDir, FileLog.FileName);
@@ -99,18 +96,12 @@ public class WindowTests
         Thread.Sleep(1000);
         Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
         if (!p.WaitForExit(30_000)) p.Kill();
-        if (p.ExitCode != 0) throw new Xunit.Sdk.XunitException($"exit {p.ExitCode} after {waits} waits:\n{ReadShared(log)}");
+        if (p.ExitCode != 0) throw new Xunit.Sdk.XunitException($"exit {p.ExitCode} after {waits} waits:\n{BuiltProgram.ReadShared(log)}");
         return p.ExitCode;
     }
 
     private static bool WindowOpened(string log) =>
-        File.Exists(log) && System.Text.RegularExpressions.Regex.IsMatch(ReadShared(log), @"Window \d+x\d+ at");
-
-    private static string ReadShared(string path)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(f).ReadToEnd();
-    }
+        File.Exists(log) && System.Text.RegularExpressions.Regex.IsMatch(BuiltProgram.ReadShared(log), @"Window \d+x\d+ at");
 
     private const int ShotWidth = 320, ShotHeight = 240;
 

@@ -43,20 +43,7 @@ public class UiFocusTests
             Frames(1);
         }
 
-        public GameObject Named(string name) => Find(Scene.Roots, name) ?? throw new InvalidOperationException($"No '{name}'.");
-
-        private static GameObject? Find(IReadOnlyList<GameObject> roots, string name)
-        {
-            foreach (var root in roots)
-            {
-                if (root.Name == name) return root;
-                var children = new List<GameObject>();
-                for (int i = 0; i < root.Transform.ChildCount; i++) children.Add(root.Transform.GetChild(i).GameObject);
-                var found = Find(children, name);
-                if (found != null) return found;
-            }
-            return null;
-        }
+        public GameObject Named(string name) => Scene.Named(name);
 
         /// <summary>Every button and toggle shown under <paramref name="root"/>.</summary>
         public static HashSet<Component> Pressables(GameObject root)
@@ -192,14 +179,15 @@ public class UiFocusTests
         var order = new CanvasOrder();
         for (int i = 0; i < 3; i++) { order.Collect(game.Scene, new Vector2(540, 960)); game.Focus.Refresh(order); _ = game.Input.CanSteer; }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            order.Collect(game.Scene, new Vector2(540, 960));
-            game.Focus.Refresh(order);
-            _ = game.Input.CanSteer;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 30; i++)
+            {
+                order.Collect(game.Scene, new Vector2(540, 960));
+                game.Focus.Refresh(order);
+                _ = game.Input.CanSteer;
+            }
+        }));
         Assert.NotNull(game.Focus.Focused);
     }
 }

@@ -22,9 +22,6 @@ public class DisplayOptionsTests
         return scene;
     }
 
-    private static GameObject Named(Scene scene, string name) =>
-        scene.FindAll<RectTransform>(includeInactive: true).Select(r => r.GameObject).First(go => go.Name == name);
-
     /// <summary>A tap where the element is drawn (a card shrunk to fit the window is drawn smaller).</summary>
     private static void Tap(UiInput input, GameObject target)
     {
@@ -42,13 +39,13 @@ public class DisplayOptionsTests
     {
         var scene = Game();
         var input = new UiInput(scene) { ScreenSize = new Vector2(540, 960) };
-        Tap(input, Named(scene, "SettingsButton"));
-        var row = Named(scene, "REDUCED-MOTIONRow");
+        Tap(input, scene.Named("SettingsButton"));
+        var row = scene.Named("REDUCED-MOTIONRow");
         Assert.True(row.ActiveInHierarchy);
-        if (reduced) Tap(input, Named(scene, "REDUCED-MOTIONRow").Transform.GetChild(2).GameObject);
+        if (reduced) Tap(input, scene.Named("REDUCED-MOTIONRow").Transform.GetChild(2).GameObject);
         Assert.Equal(reduced, scene.Platform.Display.ReducedMotion);
         Assert.Equal(reduced ? "On" : "Off", row.Transform.GetChild(1).GameObject.GetComponent<Label>()!.Text);
-        Tap(input, Named(scene, "PLAY"));
+        Tap(input, scene.Named("PLAY"));
 
         // Number key 1 buys the income upgrade, with the pop it plays.
         var focus = new UiFocus(input);
@@ -65,13 +62,13 @@ public class DisplayOptionsTests
         var input = new UiInput(scene) { ScreenSize = new Vector2(540, 960) };
         var canvas = scene.Find<Canvas>()!;
         float normal = canvas.ScaleFactor;
-        Tap(input, Named(scene, "SettingsButton"));
-        Tap(input, Named(scene, "Scale-150"));
+        Tap(input, scene.Named("SettingsButton"));
+        Tap(input, scene.Named("Scale-150"));
         Assert.Equal(150, scene.Platform.Display.UiScalePercent);
         Assert.Equal(normal * 1.5f, canvas.ScaleFactor, 4);
-        Assert.NotEqual(Named(scene, "Scale-150").GetComponent<Image>()!.Color, Named(scene, "Scale-100").GetComponent<Image>()!.Color);
+        Assert.NotEqual(scene.Named("Scale-150").GetComponent<Image>()!.Color, scene.Named("Scale-100").GetComponent<Image>()!.Color);
         // The card still fits the window and its buttons are still where the pointer finds them.
-        Tap(input, Named(scene, "Scale-100"));
+        Tap(input, scene.Named("Scale-100"));
         Assert.Equal(100, scene.Platform.Display.UiScalePercent);
         Assert.Equal(normal, canvas.ScaleFactor, 4);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using CsCheck;
@@ -173,17 +172,12 @@ public class SaveCultureTests
     {
         using var dir = new Desktop.TempFolder();
         File.WriteAllText(dir.File("prefs.json"), MixedFormsSave);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "SaveFuzz.dll"), "read", dir.Path, "--seconds", "5" }) start.ArgumentList.Add(a);
+        var start = Desktop.BuiltProgram.StartInfo("SaveFuzz.dll", ["read", dir.Path, "--seconds", "5"]);
         start.Environment.Remove("LANG");
         start.Environment.Remove("LC_ALL");
         start.Environment.Remove("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT");
         start.Environment[variable] = value;
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(120_000);
-        return (p.ExitCode, stdout + stderr.Result);
+        return Desktop.BuiltProgram.RunToEnd(start);
     }
 
     private static string Application(string output)
