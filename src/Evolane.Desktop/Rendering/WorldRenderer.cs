@@ -17,10 +17,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
     private readonly DepthMask m_mask = new();
+    private readonly FlatShader m_flat;
     private float m_seconds;
 
     private Vector3 m_fogColor;
     private Vector2 m_fogRange;
+
+    /// <param name="flat">The shader of the sky, which its owner disposes.</param>
+    public WorldRenderer(FlatShader flat) => m_flat = flat;
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -53,7 +57,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         m_seconds = snapshot.Seconds;
         DrawBatches(snapshot.Opaque);
-        SkyPainter.Paint(camera, snapshot.Seconds);
+        SkyPainter.Paint(camera, snapshot.Seconds, m_flat);
         // What is see-through is tested against the depth of the world but leaves it as it is, so that the clear
         // rim of one shadow or glass does not cut into another drawn after it.
         Rlgl.DisableDepthMask();

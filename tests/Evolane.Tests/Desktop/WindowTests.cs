@@ -128,7 +128,8 @@ public class WindowTests
         Raylib.InitWindow(ShotWidth, ShotHeight, "world");
         try
         {
-            using var renderer = new WorldRenderer();
+            using var flat = new FlatShader();
+            using var renderer = new WorldRenderer(flat);
             var snapshot = new SceneSnapshot();
             snapshot.Collect(scene);
             Raylib.BeginDrawing();
@@ -219,6 +220,91 @@ public class WindowTests
         finally { Raylib.CloseWindow(); }
     }
 
+    /// <summary>
+    /// Plain shapes go out flat, the opaque ones unblended, each change of pen between batches: over a striped
+    /// ground, a translucent veil between opaque shapes must still blend, and every shape must keep its colour,
+    /// just as raylib's own textured, blended shapes draw them.
+    /// </summary>
+    [DisplayFact]
+    public void PlainShapesDrawnFlatAreTheSamePictureAsRaylibsOwn()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<Canvas>();
+        scene.AddRoot(canvas);
+        void Panel(Vector2 offset, Vector2 size, Evolane.Engine.Rendering.Color color, float roundness, ImageFill fill = ImageFill.None)
+        {
+            var go = new GameObject("panel");
+            go.Transform.SetParent(canvas.Transform, keepWorld: false);
+            go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), offset, size);
+            go.AddComponent(new Evolane.Engine.UI.Image { Color = color, Roundness = roundness, Fill = fill, FillAmount = 0.6f });
+        }
+        Panel(Vector2.Zero, new Vector2(200, 150), new Evolane.Engine.Rendering.Color(0.4f, 0.45f, 0.5f), 0.3f);
+        Panel(new Vector2(0, -30), new Vector2(260, 50), new Evolane.Engine.Rendering.Color(1f, 0.5f, 0.1f, 0.5f), 0f);
+        Panel(new Vector2(0, -30), new Vector2(160, 20), new Evolane.Engine.Rendering.Color(0.9f, 0.2f, 0.3f), 1f);
+        Panel(new Vector2(60, 40), new Vector2(40, 40), new Evolane.Engine.Rendering.Color(0.2f, 0.8f, 0.3f), 0f, ImageFill.Radial);
+        Panel(new Vector2(-60, 40), new Vector2(70, 30), new Evolane.Engine.Rendering.Color(0.1f, 0.3f, 0.9f, 0.7f), 0.5f);
+        var order = new CanvasOrder();
+        order.Collect(scene, new Vector2(ShotWidth, ShotHeight));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "shapes");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
+            using var flat = new FlatShader();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
+            var cover = new Evolane.Desktop.Interface.UiCover();
+            cover.Find(order, scene.Sprites);
+            Raylib_cs.Image Shot(Action draw)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+                for (int x = 0; x < ShotWidth; x += 16) Raylib.DrawRectangle(x, 0, 8, ShotHeight, Raylib_cs.Color.Yellow);
+                draw();
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                return image;
+            }
+            var drawn = Shot(() => canvases.Draw(order, scene.Sprites, cover));
+            var own = Shot(() =>
+            {
+                for (int i = 0; i < order.Count; i++)
+                {
+                    var r = order[i].Screen;
+                    if (order[i].Object.GetComponent<Evolane.Engine.UI.Image>() is not { } image) continue;
+                    var color = image.Color.ToRaylib();
+                    var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+                    if (image.Fill == ImageFill.Radial) Raylib.DrawCircleSector(new Vector2(r.Center.X, r.Center.Y), r.Width * 0.5f, -90, -90 + 360 * 0.6f, 48, color);
+                    else if (image.Roundness > 0) Raylib.DrawRectangleRounded(rec, image.Roundness, 12, color);
+                    else Raylib.DrawRectangleRec(rec, color);
+                }
+            });
+            try
+            {
+                int differ = 0, veiled = 0;
+                for (int y = 0; y < drawn.Height; y++)
+                    for (int x = 0; x < drawn.Width; x++)
+                    {
+                        var a = Raylib.GetImageColor(drawn, x, y);
+                        var b = Raylib.GetImageColor(own, x, y);
+                        if (a.R != b.R || a.G != b.G || a.B != b.B) differ++;
+                        // The half-clear orange veil over a yellow stripe.
+                        if (a is { R: > 245, G: > 175 and < 200, B: < 30 }) veiled++;
+                    }
+                Assert.True(veiled > 100, $"{veiled} pixels where the veil lets the stripes show");
+                Assert.Equal(0, differ);
+            }
+            finally
+            {
+                Raylib.UnloadImage(drawn);
+                Raylib.UnloadImage(own);
+            }
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
     [DisplayFact]
     public void TheInterfacesSpritesAreMadeBeforeTheFramesDrawingStarts()
     {
@@ -232,7 +318,8 @@ public class WindowTests
         {
             using var fonts = new Evolane.Desktop.Interface.FontLibrary();
             using var sprites = new Evolane.Desktop.Interface.SpriteCache();
-            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites);
+            using var flat = new FlatShader();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
             var cover = new Evolane.Desktop.Interface.UiCover();
             cover.Find(order, game.Scene.Sprites);
             canvases.Prepare(order, game.Scene.Sprites);
