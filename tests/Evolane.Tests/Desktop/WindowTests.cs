@@ -176,6 +176,45 @@ public class WindowTests
         Assert.Equal(whole.Where(p => p.Y >= centre.Y + 1), masked.Where(p => p.Y >= centre.Y + 1));
     }
 
+    /// <summary>
+    /// Draws two pictures on the same dark ground and asserts that no pixel differs by more than
+    /// <paramref name="tolerance"/> in any channel, and that the first shows more than <paramref name="atLeast"/> pixels that <paramref name="shown"/> picks.
+    /// </summary>
+    private static void AssertSamePicture(Action first, Action second, int tolerance, Func<Raylib_cs.Color, bool> shown, int atLeast, string what)
+    {
+        static Raylib_cs.Image Shot(Action draw)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            return image;
+        }
+        var a = Shot(first);
+        var b = Shot(second);
+        try
+        {
+            int seen = 0, differ = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                {
+                    var p = Raylib.GetImageColor(a, x, y);
+                    var q = Raylib.GetImageColor(b, x, y);
+                    if (shown(p)) seen++;
+                    if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance) differ++;
+                }
+            Assert.True(seen > atLeast, $"{seen} pixels {what}");
+            Assert.Equal(0, differ);
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
     [DisplayFact]
     public void TextDrawnWithLessGlyphPaddingIsTheSamePicture()
     {
@@ -184,38 +223,9 @@ public class WindowTests
         try
         {
             using var fonts = new Evolane.Desktop.Interface.FontLibrary();
-            Raylib_cs.Image Shot(Font font)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
-                // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
-                Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-                return image;
-            }
-            var padded = Shot(fonts.Font);
-            var tight = Shot(fonts.FillFont);
-            try
-            {
-                int lit = 0, differ = 0;
-                for (int y = 0; y < padded.Height; y++)
-                    for (int x = 0; x < padded.Width; x++)
-                    {
-                        var a = Raylib.GetImageColor(padded, x, y);
-                        var b = Raylib.GetImageColor(tight, x, y);
-                        if (a.R > 128) lit++;
-                        if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1) differ++;
-                    }
-                Assert.True(lit > 500, $"{lit} pixels of text");
-                Assert.Equal(0, differ);
-            }
-            finally
-            {
-                Raylib.UnloadImage(padded);
-                Raylib.UnloadImage(tight);
-            }
+            // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
+            void Text(Font font) => Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
+            AssertSamePicture(() => Text(fonts.Font), () => Text(fonts.FillFont), tolerance: 1, c => c.R > 128, 500, "of text");
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -256,20 +266,13 @@ public class WindowTests
             var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
             var cover = new Evolane.Desktop.Interface.UiCover();
             cover.Find(order, scene.Sprites);
-            Raylib_cs.Image Shot(Action draw)
+            void Stripes()
             {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
                 for (int x = 0; x < ShotWidth; x += 16) Raylib.DrawRectangle(x, 0, 8, ShotHeight, Raylib_cs.Color.Yellow);
-                draw();
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-                return image;
             }
-            var drawn = Shot(() => canvases.Draw(order, scene.Sprites, cover));
-            var own = Shot(() =>
+            void Own()
             {
+                Stripes();
                 for (int i = 0; i < order.Count; i++)
                 {
                     var r = order[i].Screen;
@@ -280,27 +283,10 @@ public class WindowTests
                     else if (image.Roundness > 0) Raylib.DrawRectangleRounded(rec, image.Roundness, 12, color);
                     else Raylib.DrawRectangleRec(rec, color);
                 }
-            });
-            try
-            {
-                int differ = 0, veiled = 0;
-                for (int y = 0; y < drawn.Height; y++)
-                    for (int x = 0; x < drawn.Width; x++)
-                    {
-                        var a = Raylib.GetImageColor(drawn, x, y);
-                        var b = Raylib.GetImageColor(own, x, y);
-                        if (a.R != b.R || a.G != b.G || a.B != b.B) differ++;
-                        // The half-clear orange veil over a yellow stripe.
-                        if (a is { R: > 245, G: > 175 and < 200, B: < 30 }) veiled++;
-                    }
-                Assert.True(veiled > 100, $"{veiled} pixels where the veil lets the stripes show");
-                Assert.Equal(0, differ);
             }
-            finally
-            {
-                Raylib.UnloadImage(drawn);
-                Raylib.UnloadImage(own);
-            }
+            // Where the half-clear orange veil lets a yellow stripe show.
+            AssertSamePicture(() => { Stripes(); canvases.Draw(order, scene.Sprites, cover); }, Own, tolerance: 0,
+                c => c is { R: > 245, G: > 175 and < 200, B: < 30 }, 100, "where the veil lets the stripes show");
         }
         finally { Raylib.CloseWindow(); }
     }
