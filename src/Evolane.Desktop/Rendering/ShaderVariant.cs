@@ -24,9 +24,9 @@ public sealed class ShaderVariant : IDisposable
     public int FogColorLocation { get; }
     public int FogRangeLocation { get; }
 
-    internal static unsafe ShaderVariant Compile(bool lit, bool textured)
+    internal static unsafe ShaderVariant Compile(bool lit, bool textured, bool shiny)
     {
-        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + (shiny ? "#define SHINY\n" : "");
         var shader = Raylib.LoadShaderFromMemory(defines + SurfaceShaders.VertexSource, defines + SurfaceShaders.FragmentSource);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

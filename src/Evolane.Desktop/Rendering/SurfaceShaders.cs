@@ -2,9 +2,10 @@ namespace Evolane.Desktop.Rendering;
 
 /// <summary>
 /// Our instanced surface shader in its variants: lit (a half-Lambert with one light from above and behind the
-/// camera, and a glint where a shiny surface turns its face between the light and the eye) or unlit, each plain
-/// or textured, all fading with depth into the camera's haze. A variant is compiled the first time it is asked
-/// for, and each has its own raylib material whose colour and texture are set per draw.
+/// camera, and for a shiny surface a glint where it turns its face between the light and the eye) or unlit, each
+/// plain or textured, all fading with depth into the camera's haze. The glint has variants of its own: it is the
+/// dearest part of the shader per pixel, and only a few surfaces shine. A variant is compiled the first time it is
+/// asked for, and each has its own raylib material whose colour and texture are set per draw.
 /// </summary>
 public sealed class SurfaceShaders : IDisposable
 {
@@ -38,6 +39,8 @@ public sealed class SurfaceShaders : IDisposable
             vec3 n = normalize(fragNormal);
             float l = 0.55 + 0.45 * max(dot(n, vec3(-0.35, 0.85, -0.4)), 0.0);
             c.rgb *= l;
+        #endif
+        #ifdef SHINY
             // A low glint light ahead of the eye: a face turned back at the camera flashes, a face turned away is dull.
             c.rgb += shine * pow(max(dot(n, vec3(-0.3, 0.35, -0.89)), 0.0), 10.0);
         #endif
@@ -47,12 +50,14 @@ public sealed class SurfaceShaders : IDisposable
         }
         """;
 
-    private readonly ShaderVariant?[] m_variants = new ShaderVariant?[4];
+    private readonly ShaderVariant?[] m_variants = new ShaderVariant?[8];
 
-    public ShaderVariant Get(bool lit, bool textured)
+    /// <param name="shiny">With the glint; only a lit surface has one.</param>
+    public ShaderVariant Get(bool lit, bool textured, bool shiny)
     {
-        int i = (lit ? 1 : 0) | (textured ? 2 : 0);
-        return m_variants[i] ??= ShaderVariant.Compile(lit, textured);
+        shiny &= lit;
+        int i = (lit ? 1 : 0) | (textured ? 2 : 0) | (shiny ? 4 : 0);
+        return m_variants[i] ??= ShaderVariant.Compile(lit, textured, shiny);
     }
 
     public void Dispose()

@@ -77,7 +77,8 @@ public sealed class WorldRenderer : IDisposable
     {
         var key = batch.Key;
         var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
-        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null);
+        bool shiny = !key.Unlit && key.Shine > 0;
+        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null, shiny);
         var material = variant.Material;
         material.Maps[0].Color = key.Color.ToRaylib();
         if (texture is { } t)
@@ -91,7 +92,7 @@ public sealed class WorldRenderer : IDisposable
             var scale = key.TextureScale == Vector2.Zero ? Vector2.One : key.TextureScale;
             Raylib.SetShaderValue(variant.Shader, variant.ScaleLocation, &scale, ShaderUniformDataType.Vec2);
         }
-        if (!key.Unlit)
+        if (shiny)
         {
             float shine = key.Shine;
             Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);

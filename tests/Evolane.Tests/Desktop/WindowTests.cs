@@ -122,7 +122,17 @@ public class WindowTests
     }
 
     /// <summary>The red pixels of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
-    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.UI.Rect[] covered)
+    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.UI.Rect[] covered) => WorldPicture(scene, covered, image =>
+    {
+        var red = new List<(int, int)>();
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) red.Add((x, y));
+        return red;
+    });
+
+    /// <summary>What <paramref name="read"/> makes of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
+    private static T WorldPicture<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, Func<Raylib_cs.Image, T> read)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(ShotWidth, ShotHeight, "world");
@@ -137,12 +147,8 @@ public class WindowTests
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
-            var red = new List<(int, int)>();
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) red.Add((x, y));
-            Raylib.UnloadImage(image);
-            return red;
+            try { return read(image); }
+            finally { Raylib.UnloadImage(image); }
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -159,6 +165,31 @@ public class WindowTests
         Assert.True(x > ShotWidth / 2.0, $"the cube's centre is drawn at x = {x:F0} of {ShotWidth}");
         Assert.InRange(x, expected.X - 4, expected.X + 4);
         Assert.InRange(y, expected.Y - 4, expected.Y + 4);
+    }
+
+    /// <summary>A lit cube's face turned to the camera glints only when its material shines, and as much as the shader's glint says.</summary>
+    [DisplayFact]
+    public void OnlyAShinySurfaceGlints()
+    {
+        Raylib_cs.Color FaceCentre(float shine)
+        {
+            var (scene, camera, cube) = CubeScene();
+            cube.Transform.LocalPosition = new Vector3(0, 1, 3);
+            cube.Transform.LocalEulerAngles = Vector3.Zero;
+            cube.GetComponent<MeshRenderer>()!.Material = new Evolane.Engine.Rendering.Material(new Evolane.Engine.Rendering.Color(0.5f, 0.2f, 0.2f)) { Shine = shine };
+            return WorldPicture(scene, [], image =>
+            {
+                // The camera knows its picture's size once it has been drawn.
+                var at = camera.WorldToScreen(cube.Transform.Position);
+                return Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+            });
+        }
+        var dull = FaceCentre(0f);
+        var shiny = FaceCentre(0.5f);
+        // The face looks straight down the lane, so the glint adds shine * 0.89^10 to every channel.
+        float glint = 0.5f * MathF.Pow(0.89f, 10) * 255;
+        Assert.InRange(shiny.G - dull.G, glint - 3, glint + 3);
+        Assert.InRange(shiny.R - dull.R, glint - 3, glint + 3);
     }
 
     [DisplayFact]
