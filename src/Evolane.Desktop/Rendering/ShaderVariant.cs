@@ -24,9 +24,10 @@ public sealed class ShaderVariant : IDisposable
     public int FogColorLocation { get; }
     public int FogRangeLocation { get; }
 
-    internal static unsafe ShaderVariant Compile(bool lit, bool textured, bool shiny)
+    internal static unsafe ShaderVariant Compile(bool lit, bool textured, bool shiny, bool faceted)
     {
-        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + (shiny ? "#define SHINY\n" : "");
+        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "")
+            + (shiny ? "#define SHINY\n" : "") + (faceted ? "#define FACETED\n" : "") + SurfaceShaders.LightingSource;
         var shader = Raylib.LoadShaderFromMemory(defines + SurfaceShaders.VertexSource, defines + SurfaceShaders.FragmentSource);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

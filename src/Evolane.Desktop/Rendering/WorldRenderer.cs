@@ -77,8 +77,8 @@ public sealed class WorldRenderer : IDisposable
     {
         var key = batch.Key;
         var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
-        bool shiny = !key.Unlit && key.Shine > 0;
-        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null, shiny);
+        bool shiny = !key.Unlit && key.Shine > 0, faceted = !key.Unlit && !UnitMeshes.IsRound(key.Shape);
+        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null, shiny, faceted);
         var material = variant.Material;
         material.Maps[0].Color = key.Color.ToRaylib();
         if (texture is { } t)
@@ -92,7 +92,7 @@ public sealed class WorldRenderer : IDisposable
             var scale = key.TextureScale == Vector2.Zero ? Vector2.One : key.TextureScale;
             Raylib.SetShaderValue(variant.Shader, variant.ScaleLocation, &scale, ShaderUniformDataType.Vec2);
         }
-        if (shiny)
+        if (shiny || faceted)
         {
             float shine = key.Shine;
             Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);

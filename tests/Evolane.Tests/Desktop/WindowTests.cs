@@ -167,16 +167,23 @@ public class WindowTests
         Assert.InRange(y, expected.Y - 4, expected.Y + 4);
     }
 
-    /// <summary>A lit cube's face turned to the camera glints only when its material shines, and as much as the shader's glint says.</summary>
-    [DisplayFact]
-    public void OnlyAShinySurfaceGlints()
+    /// <summary>
+    /// A lit surface turned to the camera glints only when its material shines, and as much as the glint's light
+    /// says: a flat face lit at its corners as a round one lit at each pixel.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(PrimitiveShape.Cube)]
+    [InlineData(PrimitiveShape.Sphere)]
+    public void OnlyAShinySurfaceGlints(PrimitiveShape shape)
     {
         Raylib_cs.Color FaceCentre(float shine)
         {
             var (scene, camera, cube) = CubeScene();
             cube.Transform.LocalPosition = new Vector3(0, 1, 3);
             cube.Transform.LocalEulerAngles = Vector3.Zero;
-            cube.GetComponent<MeshRenderer>()!.Material = new Evolane.Engine.Rendering.Material(new Evolane.Engine.Rendering.Color(0.5f, 0.2f, 0.2f)) { Shine = shine };
+            var renderer = cube.GetComponent<MeshRenderer>()!;
+            renderer.Shape = shape;
+            renderer.Material = new Evolane.Engine.Rendering.Material(new Evolane.Engine.Rendering.Color(0.5f, 0.2f, 0.2f)) { Shine = shine };
             return WorldPicture(scene, [], image =>
             {
                 // The camera knows its picture's size once it has been drawn.
@@ -186,10 +193,11 @@ public class WindowTests
         }
         var dull = FaceCentre(0f);
         var shiny = FaceCentre(0.5f);
-        // The face looks straight down the lane, so the glint adds shine * 0.89^10 to every channel.
+        // The surface at the middle faces straight back down the lane, so the glint adds shine * 0.89^10 to every channel.
         float glint = 0.5f * MathF.Pow(0.89f, 10) * 255;
-        Assert.InRange(shiny.G - dull.G, glint - 3, glint + 3);
-        Assert.InRange(shiny.R - dull.R, glint - 3, glint + 3);
+        // A sphere's facets turn its middle pixel a little off the lane.
+        Assert.InRange(shiny.G - dull.G, glint * 0.85f, glint + 3);
+        Assert.InRange(shiny.R - dull.R, glint * 0.85f, glint + 3);
     }
 
     [DisplayFact]
