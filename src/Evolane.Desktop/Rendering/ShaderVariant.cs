@@ -13,7 +13,7 @@ public sealed class ShaderVariant : IDisposable
         ScaleLocation = Raylib.GetShaderLocation(shader, "texScale");
         ShineLocation = Raylib.GetShaderLocation(shader, "shine");
         FogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
-        FogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
+        FogRampLocation = Raylib.GetShaderLocation(shader, "fogRamp");
     }
 
     public Shader Shader { get; }
@@ -22,7 +22,7 @@ public sealed class ShaderVariant : IDisposable
     public int ScaleLocation { get; }
     public int ShineLocation { get; }
     public int FogColorLocation { get; }
-    public int FogRangeLocation { get; }
+    public int FogRampLocation { get; }
 
     internal static unsafe ShaderVariant Compile(bool lit, bool textured, bool shiny, bool faceted)
     {

@@ -21,8 +21,8 @@ public sealed class SurfaceShaders : IDisposable
 
     internal const string VertexSource = """
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragNormal; out vec2 fragUv; out float fragDepth;
+        uniform mat4 mvp; uniform vec2 fogRamp;
+        out vec3 fragNormal; out vec2 fragUv; out float fragHaze;
         #ifdef FACETED
         out vec2 fragLight;
         #endif
@@ -35,18 +35,20 @@ public sealed class SurfaceShaders : IDisposable
         #endif
             fragUv = vertexTexCoord;
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
-            // A perspective projection leaves the depth in front of the eye in w.
-            fragDepth = gl_Position.w;
+            // A perspective projection leaves the depth in front of the eye in w. The haze grows with that depth
+            // in a straight line, so it is the same worked out here and spread over the pixels as at each pixel;
+            // only its limits are a pixel's.
+            fragHaze = gl_Position.w * fogRamp.x + fogRamp.y;
         }
         """;
 
     internal const string FragmentSource = """
-        in vec3 fragNormal; in vec2 fragUv; in float fragDepth;
+        in vec3 fragNormal; in vec2 fragUv; in float fragHaze;
         #ifdef FACETED
         in vec2 fragLight;
         #endif
         uniform vec4 colDiffuse; uniform sampler2D texture0; uniform vec2 texOffset; uniform vec2 texScale;
-        uniform vec3 fogColor; uniform vec2 fogRange;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
@@ -63,8 +65,7 @@ public sealed class SurfaceShaders : IDisposable
             c.rgb += Glint(n);
         #endif
         #endif
-            float haze = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            c.rgb = mix(c.rgb, fogColor, haze);
+            c.rgb = mix(c.rgb, fogColor, clamp(fragHaze, 0.0, 1.0));
             finalColor = c;
         }
         """;

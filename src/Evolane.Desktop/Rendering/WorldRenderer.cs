@@ -21,7 +21,8 @@ public sealed class WorldRenderer : IDisposable
     private float m_seconds;
 
     private Vector3 m_fogColor;
-    private Vector2 m_fogRange;
+    // The haze at a depth d is d * X + Y: none up to the camera's fog start, all of it from its fog end.
+    private Vector2 m_fogRamp;
 
     /// <param name="flat">The shader of the sky, which its owner disposes.</param>
     public WorldRenderer(FlatShader flat) => m_flat = flat;
@@ -44,7 +45,8 @@ public sealed class WorldRenderer : IDisposable
         // The far world fades into the colour of the sky at the horizon, where the two meet.
         var haze = SkyPainter.Horizon(camera.BackgroundColor);
         m_fogColor = new Vector3(haze.R, haze.G, haze.B);
-        m_fogRange = new Vector2(camera.FogStart, camera.FogEnd);
+        float perUnit = 1f / MathF.Max(camera.FogEnd - camera.FogStart, 0.001f);
+        m_fogRamp = new Vector2(perUnit, -camera.FogStart * perUnit);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -98,9 +100,9 @@ public sealed class WorldRenderer : IDisposable
             Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);
         }
         var fogColor = m_fogColor;
-        var fogRange = m_fogRange;
+        var fogRamp = m_fogRamp;
         Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(variant.Shader, variant.FogRampLocation, &fogRamp, ShaderUniformDataType.Vec2);
         fixed (Matrix4x4* transforms = batch.Transforms)
             Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
         DrawCalls++;
