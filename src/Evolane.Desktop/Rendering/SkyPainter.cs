@@ -37,7 +37,7 @@ public static class SkyPainter
     public static Color Zenith(Color sky) => Color.Lerp(sky, new Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
 
     /// <summary>Clears the picture to the horizon's colour, which is what shows below the horizon between the world's pieces.</summary>
-    public static void Clear(Camera camera) => Raylib.ClearBackground(Horizon(camera.BackgroundColor).ToRaylib());
+    public static void Clear(Camera camera) => FrameClear.Clear(Horizon(camera.BackgroundColor).ToRaylib());
 
     /// <summary>Lays the gradient and the clouds behind the world; call inside the camera's 3D mode, after the opaque world.</summary>
     public static void Paint(Camera camera, float seconds, FlatShader flat)

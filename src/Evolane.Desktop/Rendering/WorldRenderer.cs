@@ -37,7 +37,7 @@ public sealed class WorldRenderer : IDisposable
         var camera = snapshot.Camera;
         if (camera == null)
         {
-            Raylib.ClearBackground(new Evolane.Engine.Rendering.Color(0.5f, 0.75f, 1f).ToRaylib());
+            FrameClear.Clear(new Evolane.Engine.Rendering.Color(0.5f, 0.75f, 1f).ToRaylib());
             return;
         }
         camera.PixelSize = pixelSize;

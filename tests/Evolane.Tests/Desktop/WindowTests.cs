@@ -132,7 +132,11 @@ public class WindowTests
     });
 
     /// <summary>What <paramref name="read"/> makes of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
-    private static T WorldPicture<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, Func<Raylib_cs.Image, T> read)
+    private static T WorldPicture<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, Func<Raylib_cs.Image, T> read) =>
+        WorldPictures(scene, covered, 1, (_, image) => read(image));
+
+    /// <summary>What <paramref name="read"/> makes of each of <paramref name="frames"/> frames drawn in one window (frame index, picture).</summary>
+    private static T WorldPictures<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, int frames, Func<int, Raylib_cs.Image, T> read)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(ShotWidth, ShotHeight, "world");
@@ -141,16 +145,46 @@ public class WindowTests
             using var flat = new FlatShader();
             using var renderer = new WorldRenderer(flat);
             var snapshot = new SceneSnapshot();
-            snapshot.Collect(scene);
-            Raylib.BeginDrawing();
-            renderer.Draw(snapshot, new Vector2(ShotWidth, ShotHeight), covered);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try { return read(image); }
-            finally { Raylib.UnloadImage(image); }
+            T result = default!;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                snapshot.Collect(scene);
+                Raylib.BeginDrawing();
+                renderer.Draw(snapshot, new Vector2(ShotWidth, ShotHeight), covered);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                try { result = read(frame, image); }
+                finally { Raylib.UnloadImage(image); }
+            }
+            return result;
         }
         finally { Raylib.CloseWindow(); }
+    }
+
+    /// <summary>
+    /// Each frame starts from a cleared depth: a cube moved back behind where it stood in the last frame is still
+    /// drawn, and nothing of the last frame is left.
+    /// </summary>
+    [DisplayFact]
+    public void EachFrameStartsFromAClearedPicture()
+    {
+        var (scene, _, cube) = CubeScene();
+        cube.Transform.LocalPosition = new Vector3(0, 1, 2);
+        var red = new List<int>();
+        WorldPictures(scene, [], 2, (frame, image) =>
+        {
+            int count = 0;
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) count++;
+            red.Add(count);
+            cube.Transform.LocalPosition = new Vector3(0, 1, 6);
+            return count;
+        });
+        // Three times as far, the cube shows about a ninth of its nearer picture: not nothing, and not all of it.
+        Assert.True(red[0] > 2000, $"{red[0]} red pixels near");
+        Assert.InRange(red[1], red[0] / 20, red[0] / 4);
     }
 
     [DisplayFact]
