@@ -59,7 +59,7 @@ public sealed class PlayersSpawner : Component
     /// </summary>
     public IReadOnlyList<GameObject> FakePlayers => fakePlayers;
 
-    private RivalPool Pool => pool ??= new RivalPool(Scene, fakePlayerTemplates, fakePlayersParent.Transform);
+    internal RivalPool Pool => pool ??= new RivalPool(Scene, fakePlayerTemplates, fakePlayersParent.Transform);
 
     protected override void OnStart()
     {
@@ -84,12 +84,13 @@ public sealed class PlayersSpawner : Component
         return (int)Math.Min(MaxReadyPerSpecies, MathF.Ceiling(perStage));
     }
 
-    /// <summary>Fills the pools of the two species the runner's animal <paramref name="level"/> meets.</summary>
+    /// <summary>Fills the pools of the two species the runner's animal <paramref name="level"/> meets, and only keeps those.</summary>
     private void MakeReady(int level)
     {
         readyLevel = level;
         if (level < 1 || level > AnimalConfiguration.SpeciesCount) return;
         var pair = pairs[level - 1];
+        Pool.KeepOnly(pair.x, pair.y);
         Pool.Fill(pair.x, readyCount);
         Pool.Fill(pair.y, readyCount);
     }

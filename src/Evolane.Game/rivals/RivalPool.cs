@@ -7,6 +7,7 @@ namespace Evolane.Game.Rivals;
 /// The rivals kept for reuse, per species, so that sending one onto the lane creates nothing: a rival that
 /// leaves the lane is switched off under the rivals' parent and waits there for its next run. The pool of a
 /// species is filled ahead of need; one that runs dry still gives a rival, built then, and says so once.
+/// Only the species the runner's animal meets are kept.
 /// </summary>
 internal sealed class RivalPool
 {
@@ -15,6 +16,7 @@ internal sealed class RivalPool
     private readonly Transform m_parent;
     private readonly Stack<FakePlayerConroller>[] m_idle;
     private readonly int[] m_built;
+    private readonly bool[] m_kept;
     private bool m_grewLogged;
 
     public RivalPool(Scene scene, IReadOnlyList<Prefab> templates, Transform parent)
@@ -24,6 +26,8 @@ internal sealed class RivalPool
         m_parent = parent;
         m_idle = new Stack<FakePlayerConroller>[templates.Count];
         m_built = new int[templates.Count];
+        m_kept = new bool[templates.Count];
+        Array.Fill(m_kept, true);
         for (int i = 0; i < m_idle.Length; i++) m_idle[i] = new Stack<FakePlayerConroller>();
     }
 
@@ -39,6 +43,22 @@ internal sealed class RivalPool
         var idle = m_idle[species - 1];
         idle.EnsureCapacity(count);
         while (m_built[species - 1] < count) idle.Push(Build(species));
+    }
+
+    /// <summary>
+    /// Keeps the rivals of species <paramref name="a"/> and <paramref name="b"/> only: those of other species
+    /// are destroyed, the waiting ones now and those on the lane as they leave it. An animal meets two species;
+    /// kept, the rivals of the species left behind would wait for good, and every hook walk would step over them.
+    /// </summary>
+    public void KeepOnly(int a, int b)
+    {
+        for (int species = 1; species <= m_kept.Length; species++)
+        {
+            m_kept[species - 1] = species == a || species == b;
+            if (m_kept[species - 1]) continue;
+            var idle = m_idle[species - 1];
+            while (idle.Count > 0) Discard(idle.Pop());
+        }
     }
 
     /// <summary>
@@ -80,7 +100,14 @@ internal sealed class RivalPool
         var controller = rival.GetComponent<FakePlayerConroller>();
         if (controller == null) return;
         rival.SetActive(false);
-        m_idle[controller.Species - 1].Push(controller);
+        if (m_kept[controller.Species - 1]) m_idle[controller.Species - 1].Push(controller);
+        else Discard(controller);
+    }
+
+    private void Discard(FakePlayerConroller rival)
+    {
+        m_built[rival.Species - 1]--;
+        m_scene.Destroy(rival.GameObject);
     }
 
     private FakePlayerConroller Build(int species)

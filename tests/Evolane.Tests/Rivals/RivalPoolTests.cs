@@ -41,6 +41,55 @@ public class RivalPoolTests
         Assert.NotEmpty(lane.Spawner.FakePlayers);
     }
 
+    // The interval, the stage's length, and the rivals made ready of each species: all that one stage can put on
+    // the lane outside its quiet last 20 seconds, and one more early from the time carried over, up to a cap.
+    [Theory]
+    [InlineData(4f, 60f, 12)] // the designer's
+    [InlineData(4f, 21f, 3)]
+    [InlineData(0.5f, 60f, PlayersSpawner.MaxReadyPerSpecies)]
+    [InlineData(0f, 60f, PlayersSpawner.MaxReadyPerSpecies)]
+    [InlineData(3600f, 3600f, 3)]
+    public void EachSpeciesOfTheAnimalIsMadeReadyForAWholeStage(float interval, float stage, int ready)
+    {
+        var lane = RivalScene.Lane();
+        lane.Store.SetFloat("fake-player-spawn", interval);
+        lane.Store.SetFloat("time-for-stage", stage);
+        lane.Store.SetBool("first-play", true);
+        lane.Store.SetInt("animal-level", 2); // meets species 1 and 3
+        lane.Steps(1);
+
+        var pool = lane.Spawner.Pool;
+        Assert.Equal(ready, pool.Waiting(1));
+        Assert.Equal(ready, pool.Waiting(3));
+        Assert.Equal(0, pool.Built(2));
+    }
+
+    [Fact]
+    public void ANewAnimalMakesItsSpeciesReadyAndLetsTheOthersGoAsTheyLeaveTheLane()
+    {
+        var lane = RivalScene.Lane();
+        lane.Store.SetFloat("fake-player-spawn", 0.25f);
+        lane.Store.SetBool("first-play", false);
+        lane.Store.SetInt("animal-level", 1); // species 1 and 2
+        lane.Steps(1);
+        var pool = lane.Spawner.Pool;
+        int ready = pool.Waiting(2);
+        while (lane.Spawner.FakePlayers.Count < 6) lane.Steps(1);
+        var onTheLane = lane.Spawner.FakePlayers.ToList();
+
+        lane.Store.SetInt("animal-level", 3); // species 2 and 4
+        lane.Steps(1);
+        Assert.Equal(ready, pool.Waiting(4));
+        Assert.Equal(onTheLane.Count(r => r.Name == RivalsSceneBuilder.RivalName(1)), pool.Built(1));
+        Assert.True(pool.Built(2) >= ready);
+
+        lane.Spawner.DestroyFakePlayers(); // the finish
+        lane.Steps(1);
+        Assert.Equal(0, pool.Built(1));
+        Assert.All(onTheLane, r => Assert.Equal(r.Name == RivalsSceneBuilder.RivalName(1), r.IsDestroyed));
+        Assert.Equal(pool.Built(2), pool.Waiting(2));
+    }
+
     [Fact]
     public void AReusedRivalRunsLikeANewOne()
     {
@@ -108,12 +157,13 @@ public class RivalPoolTests
         using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, Seed = 3 },
             new RecordingAudioBackend(), new WavClipLoader());
         var late = new LateGame(session.Scene);
-        // Two stages: every list of the lane has grown to the most rivals it holds.
-        late.Run(RunGame.StepsIn(150));
+        // Two stages and their finish lines: every list of the lane has grown to the most rivals it holds, and
+        // the rivals of the third stage are those the finish lines cleared.
+        late.Run(RunGame.StepsIn(260));
 
         // A step that writes the save (a coin picked up, a rival paying, an upgrade) stores a new text; one
         // that leaves it alone and sends a rival allocates nothing, whether the rival is new or reused.
-        long sendingBytes = Allocations.Least(() => late.Run(RunGame.StepsIn(60)));
+        long sendingBytes = Allocations.Least(() => late.Run(RunGame.StepsIn(90)));
 
         Assert.True(sendingBytes == 0, $"{late.AllocatingSends} steps sending a rival allocated, {sendingBytes} B in the least window");
         Assert.True(late.Finishes >= 2, $"{late.Finishes} finish lines crossed");
