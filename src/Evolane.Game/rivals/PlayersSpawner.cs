@@ -21,8 +21,9 @@ public sealed class PlayersSpawner : Component
     private const float QuietEndSeconds = 20f;
 
     /// <summary>
-    /// The most rivals of one species made ready ahead of need. Enough for the shortest valid interval; longer
-    /// stages than the designer's, or a runner standing still, may need more, which are built then.
+    /// The most rivals of one species made ready ahead of need. At the shortest valid interval a stage sends
+    /// rivals faster than the runner knocks them over, and stages of two minutes have held up to 70 of both
+    /// species at once; a runner standing still for long may need more, which are then built as they come.
     /// </summary>
     public const int MaxReadyPerSpecies = 48;
 
@@ -35,7 +36,7 @@ public sealed class PlayersSpawner : Component
 
     public GameObject fakePlayersParent = null!;
 
-    private List<GameObject> fakePlayers = new();
+    private readonly List<GameObject> fakePlayers = new();
     private RivalPool? pool;
     // The designer's table, read once: listing it makes a new array.
     private IntPair[] pairs = Array.Empty<IntPair>();
@@ -68,7 +69,7 @@ public sealed class PlayersSpawner : Component
         firstPlay = store.GetBool("first-play", false);
         pairs = fakePlayersConfiguration.Pairs();
         readyCount = ReadyPerSpecies(timeBetweenSpawn, store.GetFloat("time-for-stage", 0), Time.FixedDeltaTime);
-        fakePlayers = new List<GameObject>(2 * readyCount);
+        fakePlayers.EnsureCapacity(2 * readyCount);
         MakeReady(store.GetInt("animal-level", 0));
     }
 
