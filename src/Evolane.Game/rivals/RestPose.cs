@@ -4,8 +4,8 @@ using Evolane.Engine.Core;
 namespace Evolane.Game.Rivals;
 
 /// <summary>
-/// Where every part below an object sat as it was built. A reused rival is put back so, so that it shows
-/// nothing of the fall that ended its last run.
+/// Where every part below an object sat as it was built. A reused rival is put back in this pose, so that it
+/// shows nothing of the fall that ended its last run.
 /// </summary>
 internal sealed class RestPose
 {
