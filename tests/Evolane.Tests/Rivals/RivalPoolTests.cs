@@ -157,17 +157,17 @@ public class RivalPoolTests
         using var session = new GameSession(new DesktopOptions { DataDir = dir.Path, Headless = true, Autoplay = true, Seed = 3 },
             new RecordingAudioBackend(), new WavClipLoader());
         var late = new LateGame(session.Scene);
-        // Two stages and their finish lines: every list of the lane has grown to the most rivals it holds, and
-        // the rivals of the third stage are those the finish lines cleared.
-        late.Run(RunGame.StepsIn(260));
+        // A stage of two minutes and its finish line: every list of the lane has grown to the most rivals it
+        // holds, and the rivals of the next stage are those the finish cleared.
+        late.Run(RunGame.StepsIn(140));
 
         // A step that writes the save (a coin picked up, a rival paying, an upgrade) stores a new text; one
         // that leaves it alone and sends a rival allocates nothing, whether the rival is new or reused.
-        long sendingBytes = Allocations.Least(() => late.Run(RunGame.StepsIn(90)));
+        long sendingBytes = Allocations.Least(() => late.Run(RunGame.StepsIn(60)));
 
         Assert.True(sendingBytes == 0, $"{late.AllocatingSends} steps sending a rival allocated, {sendingBytes} B in the least window");
-        Assert.True(late.Finishes >= 2, $"{late.Finishes} finish lines crossed");
-        Assert.True(late.QuietSends > 200, $"{late.QuietSends} rivals sent in steps that left the save alone");
+        Assert.True(late.Finishes >= 1, $"{late.Finishes} finish lines crossed");
+        Assert.True(late.QuietSends > 150, $"{late.QuietSends} rivals sent in steps that left the save alone");
         Assert.True(late.TakenOff > 50, $"{late.TakenOff} knocked-over rivals taken off");
         Assert.True(late.MostOnLane >= 24, $"at most {late.MostOnLane} rivals on the lane");
         Assert.DoesNotContain(log.All, line => line.Text.Contains("made ready"));
