@@ -4,6 +4,7 @@ using Evolane.Desktop.Files;
 using Evolane.Desktop.Loop;
 using Evolane.Engine.Core;
 using Evolane.Engine.Host;
+using Evolane.Game.Boosts;
 using Evolane.Game.Rivals;
 using Evolane.Game.Run;
 using Evolane.Game.State;
@@ -15,30 +16,45 @@ namespace Evolane.Tests.Rivals;
 public class RivalPoolTests
 {
     [Fact]
-    public void SendingAndClearingRivalsAllocatesNothingFromTheFirstStep()
+    public void SendingRivalsForTheFirstTimeOrAgainAndClearingThemAllocatesNothing()
     {
-        var lane = RivalScene.Lane();
-        lane.Store.SetFloat("fake-player-spawn", 0f); // a rival every step
-        lane.Store.SetBool("first-play", false);
-        lane.Store.SetInt("animal-level", 7);
-        lane.Store.SetFloat("speed-player", 20f);
-        lane.Store.SetFloat("multiply-speed-counter", 1f);
-
-        // Each window sends 50 rivals and clears the lane twice, as finish lines do.
-        void Window()
+        // Each run is a new lane whose runner meets species 6 and 8, all made ready at the start. Rivals of
+        // species 6 first fill the lane's own lists to 30 rivals; then 20 rivals of species 8 run for the first
+        // time and 20 again, the lane cleared after each 20 as finish lines do.
+        long allocated = Allocations.Least(() =>
         {
-            for (int i = 0; i < 50; i++)
-            {
-                lane.Steps(1);
-                if (lane.Spawner.FakePlayers.Count == 20) lane.Spawner.DestroyFakePlayers();
-            }
-        }
-        long storeReads = Allocations.Least(() => { for (int i = 0; i < 50; i++) lane.Store.GetInt("animal-level", 0); });
-        long allocated = Allocations.Least(Window, allowance: storeReads);
+            var lane = RivalScene.Lane();
+            lane.Store.SetBool("first-play", true); // only the rivals sent here
+            lane.Store.SetInt("animal-level", 7);
+            lane.Store.SetFloat("speed-player", 20f);
+            lane.Store.SetFloat("multiply-speed-counter", 1f);
+            lane.Steps(1);
+            Assert.Equal(30, SendAndClear(lane, species: 6, count: 30));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int first = SendAndClear(lane, species: 8, count: 20), again = SendAndClear(lane, species: 8, count: 20);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal((20, 20), (first, again));
+            Assert.Empty(lane.Scene.FindAll<FakePlayerConroller>());
+            return bytes;
+        });
 
         // Less than the smallest object over the window: no step allocated (see the dozen-rivals check).
-        Assert.InRange(allocated - storeReads, -24, 23);
-        Assert.NotEmpty(lane.Spawner.FakePlayers);
+        Assert.InRange(allocated, 0, 23);
+    }
+
+    /// <summary>Sends <paramref name="count"/> rivals, a step apart, then clears the lane; returns how many were on it.</summary>
+    private static int SendAndClear(RivalScene lane, int species, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            lane.AddRival(new Vector3(i % 7 - 3, 0, 100 + 3 * i), species);
+            lane.Steps(1);
+        }
+        int sent = lane.Spawner.FakePlayers.Count;
+        lane.Spawner.DestroyFakePlayers();
+        lane.Steps(1);
+        return sent;
     }
 
     // The interval, the stage's length, and the rivals made ready of each species: all that one stage can put on
@@ -101,7 +117,7 @@ public class RivalPoolTests
         var aside = new Vector3(40, 0, 40);
         var probe = game.AddBody("Probe", "Player", aside + new Vector3(0, 0, -50));
         game.Steps(1);
-        BoostManagerCountdown(30f);
+        BoostManager.Use.timeBetweenBoostAds = 30f;
 
         var first = game.AddRival(aside);
         game.Steps(1);
@@ -145,8 +161,6 @@ public class RivalPoolTests
         Assert.True(controller.IsShotDown);
         Assert.True(store.GetFloat("coins", 0) > coins);
     }
-
-    private static void BoostManagerCountdown(float seconds) => Evolane.Game.Boosts.BoostManager.Use.timeBetweenBoostAds = seconds;
 
     [Fact]
     public void ALateGameSendsAndClearsItsRivalsWithoutAllocating()
