@@ -149,7 +149,7 @@ internal static class PropBuilder
         return v;
     }
 
-    /// <summary>A flat ring of foam on the water round a swimmer: white on the blue sea, it is seen from far off.</summary>
+    /// <summary>A flat patch of foam on the water round a swimmer, showing as a white rim: on the blue sea it is seen from far off.</summary>
     private static void Foam(Transform visual, float waterLine, Vector2 size) =>
         Shapes.Add(visual, PrimitiveShape.Cylinder, M(s_foam), new(0f, waterLine, 0f), new(size.X, 0.04f, size.Y));
 
