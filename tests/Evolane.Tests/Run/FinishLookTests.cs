@@ -79,11 +79,13 @@ public class FinishLookTests
         Assert.True(game.Results.finishPanel.ActiveSelf, "the results card never opened");
         Assert.True(cut < RunGame.StepsIn(0.5f), $"the banner was cut by the picture's edge for {cut} frames");
 
-        // The winner stands on the platform under the whole banner.
+        // The winner stands on the platform under the whole banner, which hangs clear of the stage bar.
         var (bMin, bMax, bBehind) = OnScreen(camera, banner);
         var (rMin, _, _) = OnScreen(camera, game.RunnerObject);
+        var bar = game.Scene.Named("DistanceBar").GetComponent<RectTransform>()!.ScreenRect;
         Assert.False(bBehind);
-        Assert.True(bMin.Y >= 0f && bMax.Y < rMin.Y, $"the banner {bMin.Y}..{bMax.Y} does not hang above the runner's top at {rMin.Y}");
+        Assert.True(bMin.Y >= bar.Y + bar.Height && bMax.Y < rMin.Y,
+            $"the banner {bMin.Y}..{bMax.Y} does not hang between the stage bar's foot at {bar.Y + bar.Height} and the runner's top at {rMin.Y}");
         Assert.True(whole > RunGame.StepsIn(2f), $"the banner was whole in sight for only {whole} frames of the finish");
     }
 
