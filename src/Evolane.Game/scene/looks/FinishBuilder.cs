@@ -25,7 +25,7 @@ internal static class FinishBuilder
     private static readonly Color s_archB = new(0.97f, 0.97f, 0.97f);
 
     private const float Rise = 3f;
-    private const float ArchZ = 4.2f;
+    private const float ArchZ = Looks.FinishPlatformEnd - 0.8f;
     private const float ArchLegTop = 3.2f;
     private const float ArchRadius = 4.7f;
     private const float BannerY = 6.8f;
@@ -38,9 +38,9 @@ internal static class FinishBuilder
         float platformLength = Looks.FinishPlatformEnd - Looks.FinishPlatformStart;
         Shapes.Add(v, PrimitiveShape.Cube, Palette.Lit(s_platform), new(0f, -Rise * 0.5f, Looks.FinishPlatformStart + platformLength * 0.5f), new(8.6f, Rise, platformLength));
 
-        // Two rows of squares across the platform under the arch: the line itself.
+        // Two rows of squares across the platform's far end, under the arch: the line itself.
         var black = Palette.Lit(Hue.Black);
-        const float lineZ = ArchZ - 1f;
+        const float lineZ = Looks.FinishPlatformEnd - 2f;
         for (int row = 0; row < 2; row++)
             for (int col = row % 2; col < 8; col += 2)
                 Shapes.Add(v, PrimitiveShape.Cube, black, new(-3.5f + col, 0.01f, lineZ + row + 0.5f), new(1f, 0.04f, 1f));
