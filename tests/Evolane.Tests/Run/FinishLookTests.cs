@@ -47,6 +47,7 @@ public class FinishLookTests
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(900, 700)]
+    [InlineData(270, 400)]
     public void TheFinishBannerIsSeenWholeOverTheWinnerNeverAsABandAcrossTheTop(int width, int height)
     {
         var game = RunGame.Start(save =>
@@ -84,8 +85,9 @@ public class FinishLookTests
         var (rMin, _, _) = OnScreen(camera, game.RunnerObject);
         var bar = game.Scene.Named("DistanceBar").GetComponent<RectTransform>()!.ScreenRect;
         Assert.False(bBehind);
-        Assert.True(bMin.Y >= bar.Y + bar.Height && bMax.Y < rMin.Y,
-            $"the banner {bMin.Y}..{bMax.Y} does not hang between the stage bar's foot at {bar.Y + bar.Height} and the runner's top at {rMin.Y}");
+        bool underBar = bMin.X < bar.X + bar.Width && bMax.X > bar.X && bMin.Y < bar.Y + bar.Height;
+        Assert.True(bMin.Y >= 0f && !underBar && bMax.Y < rMin.Y,
+            $"the banner {bMin}..{bMax} is not in sight above the runner's top at {rMin.Y}, clear of the stage bar {bar}");
         Assert.True(whole > RunGame.StepsIn(2f), $"the banner was whole in sight for only {whole} frames of the finish");
     }
 
