@@ -99,7 +99,7 @@ public class SeaLifeSightTests(ITestOutputHelper output)
         {
             if (point.Y < m_sea) return false;
             var at = m_camera.WorldToScreen(point);
-            // Past half way through the haze a dark shape has faded into the sea.
+            // Past half way through the haze a shape has faded into it.
             float faded = m_camera.FogStart + 0.5f * (m_camera.FogEnd - m_camera.FogStart);
             if (at.Z <= 0f || at.Z > faded || at.X < 0f || at.X > m_camera.PixelSize.X || at.Y < 0f || at.Y > m_cardsTop) return false;
             var eye = m_camera.Transform.Position;
@@ -123,12 +123,20 @@ public class SeaLifeSightTests(ITestOutputHelper output)
                 var along = shape == PrimitiveShape.Sphere ? d : new Vector3(d.X, 0f, d.Z);
                 var from = shape == PrimitiveShape.Sphere ? a : new Vector3(a.X, 0f, a.Z);
                 float qa = along.LengthSquared(), qb = 2f * Vector3.Dot(from, along), qc = from.LengthSquared() - 0.25f;
-                float disc = qb * qb - 4f * qa * qc;
-                if (disc < 0f || qa < 1e-9f) return false;
-                float root = MathF.Sqrt(disc);
-                enter = MathF.Max(enter, (-qb - root) / (2f * qa));
-                leave = MathF.Min(leave, (-qb + root) / (2f * qa));
-                if (enter > leave) return false;
+                if (qa < 1e-9f)
+                {
+                    // Along a cylinder's axis: inside its circle all the way, or never.
+                    if (qc > 0f) return false;
+                }
+                else
+                {
+                    float disc = qb * qb - 4f * qa * qc;
+                    if (disc < 0f) return false;
+                    float root = MathF.Sqrt(disc);
+                    enter = MathF.Max(enter, (-qb - root) / (2f * qa));
+                    leave = MathF.Min(leave, (-qb + root) / (2f * qa));
+                    if (enter > leave) return false;
+                }
             }
             var min = new Vector3(-0.5f);
             var max = new Vector3(0.5f);
