@@ -43,7 +43,7 @@ public class RunSceneBenchmark
         {
             float side = (i % 2 == 0 ? -1 : 1) * (2 + i / 2 % 2);
             var position = new Vector3(side, 0f, z + 10f + 6f * i);
-            m_scene.Instantiate(spawner.fakePlayerTemplates[i % 2], position, Quaternion.Identity, spawner.fakePlayersParent.Transform);
+            spawner.SendRival(1 + i % 2, position);
         }
 
         if (!Coins)

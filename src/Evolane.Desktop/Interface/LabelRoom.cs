@@ -4,8 +4,9 @@ namespace Evolane.Desktop.Interface;
 
 /// <summary>
 /// The room the labels of one frame take up. Each label asks for its box in turn, nearest first; a box that
-/// would cover one already placed moves up above it, and a label that finds no room close above its place (so
-/// that it would float away from what it names) or below the top is left out.
+/// would cover one already placed, or the opaque interface drawn over the world, moves up above it, and a label
+/// that finds no room close above its place (so that it would float away from what it names) or below the top is
+/// left out: a label is shown whole or not at all.
 /// </summary>
 public sealed class LabelRoom
 {
@@ -15,7 +16,12 @@ public sealed class LabelRoom
     public const float MaxRise = 2.5f;
     private readonly List<Rect> m_placed = new();
 
-    public void Clear() => m_placed.Clear();
+    /// <summary>Empties the room but for <paramref name="taken"/>: what the interface will cover, which no label may use.</summary>
+    public void Clear(IReadOnlyList<Rect> taken)
+    {
+        m_placed.Clear();
+        for (int i = 0; i < taken.Count; i++) m_placed.Add(taken[i]);
+    }
 
     /// <summary>
     /// Places a label spanning <paramref name="left"/> to left + <paramref name="width"/> and

@@ -9,7 +9,7 @@ namespace Evolane.Desktop.Interface;
 /// <summary>
 /// Texts (and their sprites) over the world, placed where the camera sees their anchor. Labels of higher
 /// priority, then nearer ones, are placed first and keep their places; a farther one that would overlap a
-/// placed label moves up above it, or is left out when there is no room. Labels fade into the haze with
+/// placed label or the opaque interface moves up above it, or is left out when there is no room. Labels fade into the haze with
 /// distance, and a label is never cut by the picture's edge: it is pushed inside, or left out when its anchor
 /// is outside the picture.
 /// </summary>
@@ -41,10 +41,11 @@ public sealed class WorldLabelRenderer
         }
     }
 
-    public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library)
+    /// <summary>Draws the labels; none lies partly under <paramref name="covered"/>, the screen the opaque interface will hide.</summary>
+    public void Draw(List<WorldLabel> labels, Camera camera, SpriteLibrary library, IReadOnlyList<Evolane.Engine.UI.Rect> covered)
     {
         int count = Order(labels, camera);
-        m_room.Clear();
+        m_room.Clear(covered);
         for (int k = 0; k < count; k++) DrawOne(labels[m_order[k]], m_anchors[k], camera, library);
     }
 

@@ -48,7 +48,7 @@ public sealed class FramePainter : IDisposable
         profile?.Mark(1);
         m_world.Draw(Snapshot, size, m_cover.Occluders);
         profile?.Mark(2);
-        if (Snapshot.Camera != null) m_worldLabels.Draw(Snapshot.WorldLabels, Snapshot.Camera, scene.Sprites);
+        if (Snapshot.Camera != null) m_worldLabels.Draw(Snapshot.WorldLabels, Snapshot.Camera, scene.Sprites, m_cover.Occluders);
         profile?.Mark(3);
         m_canvases.Draw(m_ui, scene.Sprites, m_cover);
         if (focus != null) FocusRing.Draw(focus, m_ui);

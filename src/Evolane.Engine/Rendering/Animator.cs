@@ -26,6 +26,15 @@ public sealed class Animator : Component
         m_clips.TryGetValue(state, out m_current);
     }
 
+    /// <summary>Back to no state at the normal speed, as built: the model holds its pose until a state plays.</summary>
+    public void Stop()
+    {
+        CurrentState = "";
+        StateTime = 0f;
+        Speed = 1f;
+        m_current = null;
+    }
+
     protected internal override void OnFrame()
     {
         StateTime += Time.DeltaTime * Speed;

@@ -3,7 +3,7 @@ using Evolane.Engine.Rendering;
 
 namespace Evolane.Game.Rivals;
 
-/// <summary>Gives a rival its nickname, its flag and its speed badge when it first starts.</summary>
+/// <summary>Gives a rival its nickname, its flag and its speed badge at the start of each of its runs.</summary>
 public sealed class RandomName : Component
 {
     public WorldLabel speedPanel = null!;
@@ -13,12 +13,15 @@ public sealed class RandomName : Component
     public List<string> flags = new();
     public IReadOnlyList<string> names = Array.Empty<string>();
 
-    protected override void OnStart()
+    /// <summary>Draws the badge, the name and the flag, in that order, each independently.</summary>
+    internal void Draw()
     {
         SetListNames();
         speedPanel.Sprite = speedPanels[PickIndex(speedPanels.Count)];
         nameText.Text = names[PickIndex(names.Count)];
         flagPLayer.Sprite = flags[PickIndex(flags.Count)];
+        // A reused rival's labels show in full again, whatever its last run left them at.
+        nameText.Alpha = flagPLayer.Alpha = speedPanel.Alpha = 1f;
     }
 
     // Every rival shares the one fixed list; nothing is copied per rival.

@@ -37,6 +37,8 @@ public static class RivalsSceneBuilder
     private static GameObject BuildRival(int species, GameConfiguration config)
     {
         var root = new GameObject(RivalName(species));
+        // Made switched off: the spawner's pool switches a rival on when it sends it onto the lane.
+        root.SetActive(false);
         Looks.AddAnimal(root, species);
 
         root.AddComponent<Rigidbody>();
@@ -44,7 +46,9 @@ public static class RivalsSceneBuilder
         body.IsTrigger = true;
         body.Center = new Vector3(0, 0.7f, 0);
         body.Size = new Vector3(1.2f, 1.4f, 1.6f);
-        root.AddComponent<FakePlayerConroller>().gameConfiguration = config;
+        var controller = root.AddComponent<FakePlayerConroller>();
+        controller.gameConfiguration = config;
+        controller.Species = species;
 
         // The model's parts come first; this holder of the labels must stay the last child.
         var labels = new GameObject("Labels");

@@ -7,16 +7,23 @@ using Evolane.Game.State;
 namespace Evolane.Game.Rivals;
 
 /// <summary>
-/// The results card's title, naming the stage just completed. It is written as the card opens: by then the
-/// stage clock has moved the saved stage past the one just run.
+/// The results card's title, naming the stage just completed in the chosen language and its number format.
+/// The stage is taken as the card opens (by then the stage clock has moved the saved stage past the one just
+/// run) and kept, so that a language switch while the card is open rewrites the words around the same number.
 /// </summary>
 public sealed class StageCompleteTitle : Component
 {
     public Label title = null!;
+    private int m_completed;
 
     protected override void OnEnabled()
     {
-        int completed = SaveData.Use.GetInt("current-stage", 0) - 1;
-        title.Text = RunText.Format(Scene.Platform.System.Culture, TranslationKeys.StageComplete, Math.Max(completed, 1));
+        m_completed = Math.Max(SaveData.Use.GetInt("current-stage", 0) - 1, 1);
+        Localization.Use.onUpdateLocalization += Draw;
+        Draw();
     }
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Draw;
+
+    private void Draw() => title.Text = RunText.Format(Localization.Use.Culture, TranslationKeys.StageComplete, m_completed);
 }

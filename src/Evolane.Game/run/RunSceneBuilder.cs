@@ -25,7 +25,8 @@ public static class RunSceneBuilder
     // nothing past the haze is drawn.
     public const float TileLength = 24f;
     public const int PoolGroundCount = 3, PoolCoinCount = 5, PoolTrackCount = 1;
-    public const int PoolSharkCount = 1, PoolIceCount = 1, PoolSubmarineCount = 1;
+    // On the sea roads, three sharks and two submarines a tile keep one of each in sight most of the time.
+    public const int PoolSharkCount = 3, PoolIceCount = 1, PoolSubmarineCount = 2;
 
     /// <summary>Where the haze starts and where it is whole, and the draw distance, as depths in front of the camera.</summary>
     public const float FogStart = 22f, FogEnd = 54f, DrawDistance = 58f;

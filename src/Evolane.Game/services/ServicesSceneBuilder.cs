@@ -172,7 +172,8 @@ public static class ServicesSceneBuilder
         var back = Row(card, key, y);
         var state = Ui.Label(back, "State", "", 22, new Color(0.4f, 0.42f, 0.48f), TextAlignment.Right)
             .At(Vector2.Zero, new Vector2(190, 0), new Vector2(90, 62), Vector2.Zero);
-        var track = Ui.Panel(back, "Switch", Go, 1f).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(92, 44));
+        // The image only catches the pointer: the switch draws its own track, in the colour of its state.
+        var track = Ui.Panel(back, "Switch", Color.Clear, 1f).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(92, 44));
         row = back.GameObject;
         return (track.GameObject.AddComponent<Toggle>(), state);
     }

@@ -1,4 +1,5 @@
 using Evolane.Desktop.Interface;
+using Evolane.Engine.UI;
 
 namespace Evolane.Tests.Desktop;
 
@@ -29,9 +30,25 @@ public class LabelRoomTests
         float crowded = 300;
         Assert.False(room.TryPlace(120, 120, 12, 2, ref crowded));
 
-        room.Clear();
+        room.Clear([]);
         float again = 22;
         Assert.True(room.TryPlace(10, 50, 10, 2, ref again));
         Assert.Equal(22, again);
+    }
+
+    [Fact]
+    public void ALabelNearTheTopOfACardRisesAboveItAndOneDeepUnderItIsLeftOut()
+    {
+        var room = new LabelRoom();
+        // The upgrade cards across the bottom of a 540x960 picture.
+        room.Clear([new Rect(10, 740, 520, 210)]);
+        float nearTop = 745, deep = 860;
+        Assert.True(room.TryPlace(400, 100, 12, 2, ref nearTop));
+        Assert.True(nearTop + 12 + 2 <= 740, $"the tag at {nearTop} is cut by the card's top at 740");
+        Assert.False(room.TryPlace(400, 100, 12, 2, ref deep));
+        // Beside the cards the room is free.
+        float beside = 600;
+        Assert.True(room.TryPlace(400, 100, 12, 2, ref beside));
+        Assert.Equal(600, beside);
     }
 }

@@ -3,6 +3,7 @@ using Evolane.Engine.Core;
 using Evolane.Engine.Host;
 using Evolane.Game.Run;
 using Evolane.Game.Setup;
+using Evolane.Game.Setup.Appearance;
 
 namespace Evolane.Tests.Looks;
 
@@ -109,5 +110,47 @@ public class PropLookTests
         Evolane.Game.Setup.Appearance.Looks.AddSubmarine(sub, variant);
         Assert.NotEmpty(LookProbe.Renderers(ice));
         Assert.NotEmpty(LookProbe.Renderers(sub));
+    }
+
+    [Fact]
+    public void SwimmersRideTheSeaSurfaceHoweverDeepTheLaneLaidThemAndSwimWithoutAllocating()
+    {
+        var scene = new Scene(HeadlessPlatform.Create()) { ThrowHookErrors = true };
+        // A tile's group at the lane's height, with pieces as deep and as turned as the lane lays them.
+        var group = new GameObject("Group");
+        scene.AddRoot(group);
+        var laid = new (Action<GameObject> Look, Vector3 At, Quaternion Turn)[]
+        {
+            (Evolane.Game.Setup.Appearance.Looks.AddShark, new(1f, -14f, 5f), MathUtil.Euler(0f, 70f, 0f)),
+            (Evolane.Game.Setup.Appearance.Looks.AddShark, new(-3f, -7f, 12f), MathUtil.Euler(0f, -150f, 0f)),
+            (go => Evolane.Game.Setup.Appearance.Looks.AddSubmarine(go, 1), new(-2f, -9f, 3f), MathUtil.Euler(0f, 20f, 0f)),
+            (go => Evolane.Game.Setup.Appearance.Looks.AddIce(go, 1), new(4f, -16f, 20f), MathUtil.Euler(20f, 100f, 0f)),
+        };
+        var pieces = new List<GameObject>();
+        foreach (var (look, at, turn) in laid)
+        {
+            var piece = new GameObject("Piece");
+            piece.Transform.SetParent(group.Transform, keepWorld: false);
+            piece.Transform.LocalPosition = at;
+            piece.Transform.LocalRotation = turn;
+            look(piece);
+            pieces.Add(piece);
+        }
+
+        const float surface = -TileBuilder.SeaDepth;
+        for (int second = 0; second < 20; second++)
+        {
+            for (int f = 0; f < 60; f++) scene.Frame(1f / 60f);
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var (min, max) = LookProbe.Bounds(pieces[i]);
+                Assert.True(max.Y > surface + 0.3f && min.Y < surface, $"piece {i} spans {min.Y}..{max.Y} about the surface at {surface}");
+                Assert.Equal(laid[i].At, pieces[i].Transform.LocalPosition);
+            }
+        }
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int f = 0; f < 120; f++) scene.Frame(1f / 60f);
+        }));
     }
 }

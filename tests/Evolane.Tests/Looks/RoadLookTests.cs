@@ -1,6 +1,7 @@
 using Evolane.Engine.Core;
 using Evolane.Engine.Rendering;
 using Evolane.Game.Run;
+using Evolane.Game.Setup.Appearance;
 
 namespace Evolane.Tests.Looks;
 
@@ -46,7 +47,7 @@ public class RoadLookTests
     }
 
     [Fact]
-    public void OnlyTheWaterRoadsHaveASeaBelowTheSharks()
+    public void OnlyTheWaterRoadsHaveASeaUnderTheBridge()
     {
         for (int road = 0; road < Evolane.Game.Setup.Appearance.Looks.RoadCount; road++)
         {
@@ -54,8 +55,8 @@ public class RoadLookTests
             foreach (var r in LookProbe.Renderers(Tile(road)))
             {
                 var (min, max) = LookProbe.Box(r);
-                // Sharks swim down to 15 below the lane; the ice floats in the sea. A plane is probed as a unit-high box.
-                if (r.Shape == PrimitiveShape.Plane && max.Y < -15.4f && max.X - min.X > 60f) sea = true;
+                // Well below the deck, where the sharks, submarines and ice ride; land lies at the lane's height.
+                if (r.Shape == PrimitiveShape.Plane && MathF.Abs(r.Transform.Position.Y + TileBuilder.SeaDepth) < 0.01f && max.X - min.X > 60f) sea = true;
             }
             Assert.Equal(road is 1 or 5 or 9, sea);
         }

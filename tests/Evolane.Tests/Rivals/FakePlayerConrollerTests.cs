@@ -166,8 +166,10 @@ public class FakePlayerConrollerTests
         Assert.True(rival.GetComponent<FakePlayerConroller>()!.IsShotDown);
         Assert.All(RivalScene.Animators(rival), a => { Assert.Equal("Death", a.CurrentState); Assert.Equal(1f, a.Speed); });
         hits.Game.Scene.Frame(0.9f);
-        Assert.False(rival.IsDestroyed);
+        Assert.True(rival.ActiveSelf);
+        Assert.Contains(rival, hits.Game.Spawner.FakePlayers);
         hits.Game.Scene.Frame(0.2f);
-        Assert.True(rival.IsDestroyed);
+        Assert.False(rival.ActiveSelf);
+        Assert.DoesNotContain(rival, hits.Game.Spawner.FakePlayers);
     }
 }

@@ -171,7 +171,7 @@ public class PlayersSpawnerTests
         lane.Steps(22); // four rivals, then two steps into the fifth interval
         var rivals = lane.Spawner.FakePlayers.ToList();
         Assert.Equal(4, rivals.Count);
-        lane.Scene.Destroy(rivals[1]); // as a knocked-over rival removes itself
+        lane.Scene.Destroy(rivals[1]); // as the game's end takes everything
         lane.Steps(1);
         float frozen = lane.Spawner.timeLeftBetweenSpawn;
 
@@ -183,8 +183,8 @@ public class PlayersSpawnerTests
         lane.Spawner.DestroyFakePlayers();
         Assert.Empty(lane.Spawner.FakePlayers);
         lane.Steps(1);
-        Assert.All(rivals, r => Assert.True(r.IsDestroyed));
-        Assert.Equal(0, lane.Spawner.fakePlayersParent.Transform.ChildCount);
+        Assert.All(rivals, r => Assert.True(r.IsDestroyed || !r.ActiveSelf));
+        Assert.Empty(lane.Scene.FindAll<FakePlayerConroller>());
         Assert.Equal(frozen, lane.Spawner.timeLeftBetweenSpawn);
 
         lane.Spawner.dontSpawnPlayers = false; // the continue sequence ends: the interval goes on where it stopped

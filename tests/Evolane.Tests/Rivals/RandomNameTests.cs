@@ -20,15 +20,19 @@ public class RandomNameTests
         var flagsSeen = new HashSet<string>();
         for (int i = 0; i < 150; i++)
         {
-            var rival = lane.AddRival(new Vector3(0, 0, 100));
-            var picker = rival.GetComponent<RandomName>()!;
+            // A rival draws as it is sent; taken off and sent again, it draws from the lists it was given.
+            var picker = lane.AddRival(new Vector3(0, 0, 100)).GetComponent<RandomName>()!;
+            if (picker.speedPanels == badges)
+            {
+                badgesSeen.Add(picker.speedPanel.Sprite!);
+                flagsSeen.Add(picker.flagPLayer.Sprite!);
+            }
             picker.speedPanels = badges;
             picker.flags = flags;
             lane.Steps(1);
-            badgesSeen.Add(picker.speedPanel.Sprite!);
-            flagsSeen.Add(picker.flagPLayer.Sprite!);
-            lane.Scene.Destroy(rival);
+            lane.Spawner.DestroyFakePlayers();
         }
+        Assert.True(badgesSeen.Count > 0, "no rival was sent again");
         Assert.Equal(shown.Select(i => $"badge{i}").ToHashSet(), badgesSeen);
         Assert.Equal(shown.Select(i => $"flag{i}").ToHashSet(), flagsSeen);
     }

@@ -78,9 +78,8 @@ internal sealed class RivalScene
         return Scene.AddRoot(go);
     }
 
-    /// <summary>A rival of <paramref name="species"/> placed by hand, outside the spawner's list.</summary>
-    public GameObject AddRival(Vector3 position, int species = 1) =>
-        Scene.Instantiate(Spawner.fakePlayerTemplates[species - 1], position, Quaternion.Identity, Spawner.fakePlayersParent.Transform);
+    /// <summary>A rival of <paramref name="species"/> sent onto the lane by hand, as the spawner sends its own.</summary>
+    public GameObject AddRival(Vector3 position, int species = 1) => Spawner.SendRival(species, position);
 
     public void Steps(int count)
     {

@@ -27,15 +27,20 @@ public class AutoplayRivalTests
     public void TheBotRunsIntoRivalsNowAndThen()
     {
         var game = RunGame.Start(save => save["first-play"] = "True", new AutoplaySettings { Progress = _ => { } });
-        var knocked = new HashSet<FakePlayerConroller>();
+        // Rivals are reused, so a hit is a listed rival seen down that was not down at the last look.
+        var down = new HashSet<FakePlayerConroller>();
+        var downNow = new HashSet<FakePlayerConroller>();
+        int knocked = 0;
         // Four minutes of running: the game stands still while the bot answers offers and watches adverts.
         while (game.Scene.Time.PhysicsStepCount < RunGame.StepsIn(4 * 60))
         {
             game.Loop.Tick();
+            downNow.Clear();
             foreach (var rival in PlayersSpawner.Use.FakePlayers)
-                if (rival.GetComponent<FakePlayerConroller>() is { IsShotDown: true } hit) knocked.Add(hit);
+                if (rival.GetComponent<FakePlayerConroller>() is { IsShotDown: true } hit && downNow.Add(hit) && !down.Contains(hit)) knocked++;
+            (down, downNow) = (downNow, down);
         }
         // A bot that only follows coins meets 16 of them by chance in this seeded run; chasing adds a good many.
-        Assert.True(knocked.Count >= 20, $"only {knocked.Count} rivals hit in four minutes");
+        Assert.True(knocked >= 20, $"only {knocked} rivals hit in four minutes");
     }
 }

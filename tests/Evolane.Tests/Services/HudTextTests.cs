@@ -4,6 +4,7 @@ using Evolane.Engine.UI;
 using Evolane.Game.Ads;
 using Evolane.Game.Boosts;
 using Evolane.Game.Economy;
+using Evolane.Game.Rivals;
 using Evolane.Game.Run;
 using Evolane.Game.Services;
 using Evolane.Tests.Run;
@@ -58,13 +59,22 @@ public class HudTextTests
     {
         var game = RunGame.Start(save => save["time-left-distance"] = "59", resources: TestGame.StandardResources());
         for (int i = 0; i < RunGame.StepsIn(30) && !game.Results.finishPanel.ActiveSelf; i++) game.Loop.Tick();
+        var title = game.Scene.Find<StageCompleteTitle>()!.title;
         Assert.Equal("Total distance: 0.2 km", game.Results.completeDistanceText.Text);
+        Assert.Equal("Stage 1 complete!", title.Text);
+        var labels = new List<Label>();
+        game.Results.finishPanel.GetComponentsInChildren(labels);
+        var english = labels.ConvertAll(l => l.Text);
 
         game.Scene.Click("SettingsButton");
         game.Scene.Click("Language-ru");
 
         Assert.Equal("Всего пройдено: 0,2 км", game.Results.completeDistanceText.Text);
+        Assert.Equal("Этап 1 пройден!", title.Text);
         Assert.Equal("#14985", game.Results.occupiedPlaceText.Text);
+        // Every word on the card is redrawn; only the place is a bare number.
+        for (int i = 0; i < labels.Count; i++)
+            if (labels[i] != game.Results.occupiedPlaceText) Assert.NotEqual(english[i], labels[i].Text);
     }
 
     [Fact]

@@ -6,9 +6,11 @@ namespace Evolane.Game.Setup.Appearance;
 
 /// <summary>
 /// The finish: coloured steps up from the lane to a platform 3 units high (its top at the object's own y = 0),
-/// a chequered line across the platform, an arch over the top step with a chequered banner hanging from its
-/// crown, a long gentle ramp back down ahead, and the confetti thrown up when the runner crosses. The
-/// banner hangs high enough to stay at the top edge of the camera's view while the runner stands on the platform.
+/// a chequered line across the platform's far end under an arch with a chequered banner hanging from its crown,
+/// a long gentle ramp back down ahead, and the confetti thrown up when the runner crosses. The finish sequence
+/// brings the runner to a stop about 4 units into the platform, with the camera 9.2 behind it: the arch stands
+/// over that spot, so that the camera, never nearer to it than that, sees the banner whole above the winner
+/// rather than a band across the top of the picture.
 /// </summary>
 internal static class FinishBuilder
 {
@@ -23,7 +25,7 @@ internal static class FinishBuilder
     private static readonly Color s_archB = new(0.97f, 0.97f, 0.97f);
 
     private const float Rise = 3f;
-    private const float ArchZ = -1.2f;
+    private const float ArchZ = Looks.FinishPlatformEnd - 0.8f;
     private const float ArchLegTop = 3.2f;
     private const float ArchRadius = 4.7f;
     private const float BannerY = 6.8f;
@@ -36,9 +38,9 @@ internal static class FinishBuilder
         float platformLength = Looks.FinishPlatformEnd - Looks.FinishPlatformStart;
         Shapes.Add(v, PrimitiveShape.Cube, Palette.Lit(s_platform), new(0f, -Rise * 0.5f, Looks.FinishPlatformStart + platformLength * 0.5f), new(8.6f, Rise, platformLength));
 
-        // Two rows of squares across the platform: the line itself.
+        // Two rows of squares across the platform's far end, under the arch: the line itself.
         var black = Palette.Lit(Hue.Black);
-        const float lineZ = 0.5f;
+        const float lineZ = Looks.FinishPlatformEnd - 2f;
         for (int row = 0; row < 2; row++)
             for (int col = row % 2; col < 8; col += 2)
                 Shapes.Add(v, PrimitiveShape.Cube, black, new(-3.5f + col, 0.01f, lineZ + row + 0.5f), new(1f, 0.04f, 1f));
@@ -88,10 +90,11 @@ internal static class FinishBuilder
         float crown = ArchLegTop + ArchRadius;
         var board = Palette.Lit(s_platform);
         var black = Palette.Lit(Hue.Black);
-        Shapes.Add(v, PrimitiveShape.Cube, board, new(0f, BannerY, ArchZ), new(5.6f, 1.2f, 0.2f));
+        var banner = Shapes.Node(v, "Banner", Vector3.Zero);
+        Shapes.Add(banner, PrimitiveShape.Cube, board, new(0f, BannerY, ArchZ), new(5.6f, 1.2f, 0.2f));
         for (int row = 0; row < 2; row++)
             for (int col = row % 2; col < 10; col += 2)
-                Shapes.Add(v, PrimitiveShape.Cube, black, new(-2.52f + col * 0.56f, BannerY + 0.28f - row * 0.56f, ArchZ - 0.06f), new(0.56f, 0.56f, 0.12f));
+                Shapes.Add(banner, PrimitiveShape.Cube, black, new(-2.52f + col * 0.56f, BannerY + 0.28f - row * 0.56f, ArchZ - 0.06f), new(0.56f, 0.56f, 0.12f));
         for (int side = -1; side <= 1; side += 2)
             Shapes.Add(v, PrimitiveShape.Cube, black, new(side * 2.2f, (BannerY + crown) * 0.5f, ArchZ), new(0.08f, crown - BannerY, 0.08f));
     }

@@ -23,8 +23,9 @@ internal static class PropBuilder
     public static readonly Color TrackSlow = new(1f, 0.38f, 0.16f);
     public static readonly Color TrackFast = new(0.1f, 0.9f, 0.72f);
 
-    // Darker than the sea, so that a shark reads as a shape through the gaps of the deck.
-    private static readonly Color s_sharkGrey = new(0.24f, 0.3f, 0.4f);
+    // Lighter than every sea, so that a shark's back and fin stand out through the gaps of the deck.
+    private static readonly Color s_sharkGrey = new(0.56f, 0.62f, 0.7f);
+    private static readonly Color s_foam = new(0.97f, 0.99f, 1f);
     private static readonly Color s_ice = new(0.72f, 0.9f, 1f);
     private static readonly Color s_paleIce = new(0.86f, 0.96f, 1f);
     private static readonly Color s_porthole = new(0.6f, 0.9f, 1f);
@@ -69,24 +70,20 @@ internal static class PropBuilder
         return material;
     }
 
+    /// <summary>A shark at the surface: only what the water leaves out is modelled, the back, the fin and the tail's tip.</summary>
     public static void Shark(GameObject shark)
     {
-        var v = Swimmer(shark, 1.5f, radius: 5f, rate: 0.45f);
-        Shapes.Add(v, PrimitiveShape.Sphere, M(s_sharkGrey), Vector3.Zero, new(0.9f, 0.85f, 3.2f));
-        Shapes.Add(v, PrimitiveShape.Sphere, M(Hue.White), new(0f, -0.16f, 0.1f), new(0.78f, 0.55f, 2.7f));
-        Shapes.Add(v, PrimitiveShape.Cone, M(s_sharkGrey), new(0f, 0.72f, -0.15f), new(0.14f, 0.9f, 0.8f), Shapes.TurnX(-25f));
-        Shapes.Add(v, PrimitiveShape.Cone, M(s_sharkGrey), new(0f, 0.35f, -1.85f), new(0.1f, 1.0f, 0.45f), Shapes.TurnX(-50f));
-        Shapes.Add(v, PrimitiveShape.Cone, M(s_sharkGrey), new(0f, -0.2f, -1.75f), new(0.1f, 0.7f, 0.4f), Shapes.TurnX(-130f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Add(v, PrimitiveShape.Sphere, M(s_sharkGrey), new(side * 0.55f, -0.2f, 0.45f), new(1f, 0.06f, 0.45f), Shapes.TurnZ(-side * 20f));
-            Shapes.Add(v, PrimitiveShape.Sphere, M(Hue.Black), new(side * 0.3f, 0.12f, 1.15f), new(0.13f, 0.13f, 0.13f));
-        }
+        var v = Swimmer(shark, 1.8f, radius: 5f, rate: 0.45f, waterLine: 0.2f);
+        Foam(v, 0.2f, new Vector2(1.5f, 3.9f));
+        var grey = M(s_sharkGrey);
+        Shapes.Add(v, PrimitiveShape.Sphere, grey, Vector3.Zero, new(0.9f, 0.85f, 3.2f));
+        Shapes.Add(v, PrimitiveShape.Cone, grey, new(0f, 0.78f, -0.15f), new(0.22f, 1.1f, 0.95f), Shapes.TurnX(-25f));
+        Shapes.Add(v, PrimitiveShape.Cone, grey, new(0f, 0.35f, -1.85f), new(0.1f, 1.0f, 0.45f), Shapes.TurnX(-50f));
     }
 
     public static void Ice(GameObject ice, int variant)
     {
-        var v = Visual(ice);
+        var v = Swimmer(ice, 1f, radius: 1f, rate: 0.06f, waterLine: -0.1f);
         switch (Wrap(variant, Looks.IceVariantCount))
         {
             case 0:
@@ -106,9 +103,11 @@ internal static class PropBuilder
         }
     }
 
+    /// <summary>A surfaced submarine: the top of the hull, the tower with its lit portholes, the periscope and the rudder.</summary>
     public static void Submarine(GameObject submarine, int variant)
     {
-        var v = Swimmer(submarine, 1.25f, radius: 4f, rate: 0.2f);
+        var v = Swimmer(submarine, 1.25f, radius: 4f, rate: 0.2f, waterLine: 0.55f);
+        Foam(v, 0.55f, new Vector2(1.9f, 6.4f));
         var hull = M(s_hulls[Wrap(variant, Looks.SubmarineVariantCount)]);
         var dark = M(Hue.Charcoal);
         Shapes.Add(v, PrimitiveShape.Cylinder, hull, Vector3.Zero, new(1.6f, 4.6f, 1.6f), Shapes.TurnX(90f));
@@ -118,10 +117,7 @@ internal static class PropBuilder
         Shapes.Add(v, PrimitiveShape.Cylinder, dark, new(0f, 1.95f, 0.9f), new(0.12f, 0.9f, 0.12f));
         Shapes.Add(v, PrimitiveShape.Cube, dark, new(0f, 2.4f, 1f), new(0.14f, 0.14f, 0.35f));
         for (int side = -1; side <= 1; side += 2)
-            for (int i = 0; i < 2; i++)
-                Shapes.Add(v, PrimitiveShape.Sphere, Palette.Glow(s_porthole), new(side * 0.76f, 0.15f, 0.9f - 1.5f * i), new(0.32f, 0.32f, 0.32f));
-        Shapes.Add(v, PrimitiveShape.Cube, dark, new(0f, 0f, -2.6f), new(2.4f, 0.08f, 0.5f));
-        Shapes.Add(v, PrimitiveShape.Cube, dark, new(0f, 0f, -3.2f), new(1.4f, 0.16f, 0.08f));
+            Shapes.Add(v, PrimitiveShape.Sphere, Palette.Glow(s_porthole), new(side * 0.4f, 1.15f, 0.5f), new(0.3f, 0.3f, 0.3f));
         Shapes.Add(v, PrimitiveShape.Cube, dark, new(0f, 0f, -3.2f), new(0.16f, 1.4f, 0.08f));
     }
 
@@ -138,16 +134,24 @@ internal static class PropBuilder
         Shapes.Add(v, PrimitiveShape.Sphere, white, new(0.3f, -0.2f, -0.3f), new(0.55f, 0.55f, 0.55f));
     }
 
-    /// <summary>A visual that circles and bobs, drawn <paramref name="size"/> times its modelled size.</summary>
-    private static Transform Swimmer(GameObject owner, float size, float radius, float rate)
+    /// <summary>
+    /// A visual that circles and bobs at the sea's surface, drawn <paramref name="size"/> times its modelled size,
+    /// with the water reaching <paramref name="waterLine"/> up the model (in the model's own units).
+    /// </summary>
+    private static Transform Swimmer(GameObject owner, float size, float radius, float rate, float waterLine)
     {
         var v = Visual(owner);
         v.LocalScale = new Vector3(size);
         var swim = v.GameObject.AddComponent<SwimSway>();
         swim.Radius = radius;
         swim.Rate = rate;
+        swim.Draft = waterLine * size;
         return v;
     }
+
+    /// <summary>A flat patch of foam on the water round a swimmer, showing as a white rim: on the blue sea it is seen from far off.</summary>
+    private static void Foam(Transform visual, float waterLine, Vector2 size) =>
+        Shapes.Add(visual, PrimitiveShape.Cylinder, M(s_foam), new(0f, waterLine, 0f), new(size.X, 0.04f, size.Y));
 
     private static int Wrap(int variant, int count) => ((variant % count) + count) % count;
 }

@@ -14,10 +14,11 @@ internal static class TileBuilder
     public const float HalfWidth = 4f;
 
     /// <summary>
-    /// Depth of the sea's surface under the bridges: below the sharks and submarines, with the ice floating in it,
-    /// and near enough that the haze leaves its crests to be seen.
+    /// Depth of the sea's surface under the bridges, where the sharks, submarines and ice ride (see
+    /// <see cref="SwimSway"/>): near enough that the haze leaves the water blue and what swims in it sharp
+    /// through the gaps of the deck, deep enough that the bridge reads as standing high over the sea.
     /// </summary>
-    public const float SeaDepth = 16f;
+    public const float SeaDepth = 5f;
 
     public static void Build(Transform tile, RoadLook road, float length)
     {
@@ -62,7 +63,7 @@ internal static class TileBuilder
                 break;
             case DeckKind.Floes:
                 for (float z = 1.7f; z < length; z += 4f, n++)
-                    Shapes.Add(g, PrimitiveShape.Cylinder, n % 3 == 0 ? seam : deck, new(n % 2 == 0 ? 0.3f : -0.3f, -0.15f, z), new(deckHalf * 2.2f, 0.3f, 3.4f));
+                    Shapes.Add(g, PrimitiveShape.Cylinder, n % 3 == 0 ? seam : deck, new(n % 2 == 0 ? 0.3f : -0.3f, -0.15f, z), new(deckHalf * 2.2f, 0.3f, 2.8f));
                 break;
             case DeckKind.Logs:
                 for (float z = 0.3f; z < length; z += 1.8f, n++)
