@@ -72,12 +72,18 @@ public static class SkyPainter
                 Disc(screen, new Vector2(x + puff.X * width, y - puff.Y * width), puff.Z * width, white);
             }
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        // Nothing is tested against the sky's own depth, so the gradient leaves it unwritten.
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Triangles);
         float bottom = MathF.Min(horizon, size.Y);
         var zenith = Zenith(sky);
         var low = Color.Lerp(zenith, Horizon(sky), bottom / horizon).ToRaylib();
         Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), zenith.ToRaylib(), low);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         FlatShader.UseDefault();
