@@ -12,6 +12,7 @@ namespace Evolane.Desktop.Loop;
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
+    private readonly BatchBuffers m_buffers = new();
     private readonly FlatShader m_flat = new();
     private readonly WorldRenderer m_world;
     private readonly FontLibrary m_fonts = new();
@@ -63,5 +64,6 @@ public sealed class FramePainter : IDisposable
         m_fonts.Dispose();
         m_world.Dispose();
         m_flat.Dispose();
+        m_buffers.Dispose();
     }
 }

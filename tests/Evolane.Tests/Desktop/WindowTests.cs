@@ -304,7 +304,7 @@ public class WindowTests
     }
 
     /// <summary>
-    /// Plain shapes go out flat, the opaque ones unblended, each change of pen between batches: over a striped
+    /// Plain shapes go out flat, the opaque ones unblended, each change of pen in a batch of its own: over a striped
     /// ground, a translucent veil between opaque shapes must still blend, and every shape must keep its colour,
     /// just as raylib's own textured, blended shapes draw them.
     /// </summary>
@@ -358,7 +358,14 @@ public class WindowTests
                 }
             }
             // Where the half-clear orange veil lets a yellow stripe show.
-            AssertSamePicture(() => { Stripes(); canvases.Draw(order, scene.Sprites, cover); }, Own, tolerance: 0,
+            // Drawn as a frame is, from the ring of batch buffers, each change of pen going out in a buffer of its own.
+            void Drawn()
+            {
+                using var buffers = new BatchBuffers();
+                Stripes();
+                canvases.Draw(order, scene.Sprites, cover);
+            }
+            AssertSamePicture(Drawn, Own, tolerance: 0,
                 c => c is { R: > 245, G: > 175 and < 200, B: < 30 }, 100, "where the veil lets the stripes show");
         }
         finally { Raylib.CloseWindow(); }
