@@ -15,6 +15,7 @@ namespace Evolane.Tests.Desktop;
 
 /// <summary>The real window and renderer, on a display.</summary>
 [Trait(Tier.Name, Tier.Slow)]
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     [DisplayFact]
