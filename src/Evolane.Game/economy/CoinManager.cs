@@ -91,13 +91,13 @@ public sealed class CoinManager : Component
     public void UpdateCoinText()
     {
         coins = Store.GetFloat("coins", 0);
-        // Coins are picked up many times a second; the text is rebuilt only when the balance changed.
+        // Coins are picked up many times a second; a new text is made only when the balance shows differently.
         if (!coins.Equals(m_shownCoins))
         {
             m_shownCoins = coins;
-            coinsCounter.Text = FloatToShortString(coins);
+            ShortNumber.Show(coinsCounter, coins, Localization.Use.Culture);
         }
-        int n = coinsCounter.Text.Length;
+        int n = coinsCounter.TextSpan.Length;
         if (distanceRect != null) distanceRect.SizeDelta = new Vector2(canvasRect.Size.X / EconomyLook.TopBarScale - 400 - 31 * n, 132);
         coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
     }
