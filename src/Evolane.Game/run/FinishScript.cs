@@ -18,7 +18,8 @@ public sealed class FinishScript : Component
 
     public bool dontFinish;
 
-    protected override void OnStart() => dontFinish = false;
+    // The one finish line is laid again every stage.
+    protected override void OnEnabled() => dontFinish = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
