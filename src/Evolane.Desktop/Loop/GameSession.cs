@@ -70,7 +70,7 @@ public sealed class GameSession : IDisposable
             scene.Context.Set(new AutoplaySettings
             {
                 Bot = Options.Bot,
-                Progress = Options.Headless ? Console.WriteLine : null,
+                Progress = Options.Headless ? static line => Console.Out.WriteLine(line) : null,
                 ReportEverySeconds = Options.ReportDir != null ? 3600f : 60f,
             });
         }

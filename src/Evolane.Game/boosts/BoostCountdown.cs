@@ -12,6 +12,9 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public abstract class BoostCountdown : Component
 {
+    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
+    private UpdateLocalizationHandler? m_languageChanged;
+
     public const float Duration = 60f;
     private const int StepsPerSecond = 60;
     private const int BoostSteps = (int)Duration * StepsPerSecond;
@@ -43,7 +46,7 @@ public abstract class BoostCountdown : Component
         timer = Duration;
         Fill.FillAmount = 1f;
         RefreshLabel();
-        Localization.Use.onUpdateLocalization += RefreshLabel;
+        Localization.Use.onUpdateLocalization += m_languageChanged ??= RefreshLabel;
         BoostStarted();
     }
 
@@ -62,7 +65,7 @@ public abstract class BoostCountdown : Component
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= RefreshLabel;
+        Localization.Use.onUpdateLocalization -= m_languageChanged;
         BoostStopped();
     }
 

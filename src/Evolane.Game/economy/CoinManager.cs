@@ -14,6 +14,9 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed class CoinManager : Component
 {
+    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
+    private UpdateLocalizationHandler? m_languageChanged;
+
     public static CoinManager Use => GameContext.Current.Require<CoinManager>();
 
     // Set by the scene builders.
@@ -51,9 +54,9 @@ public sealed class CoinManager : Component
 
     private static SaveData Store => SaveData.Use;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawBalance;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= RedrawBalance;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawBalance;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     // A new language may write the same balance differently (1.50k, 1,50k).
     private void RedrawBalance()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Evolane.Engine.Core;
 using Evolane.Engine.Physics;
 using Evolane.Game.Boosts;
@@ -36,15 +35,19 @@ public sealed class FinishScript : Component
         results.isTimeToFinishPanel = true;
         results.UpgradePanelsOff();
         entering.Transform.GetChild(SpeedometerChild).GameObject.SetActive(false);
-        StartRoutine(FinalSoundLater());
+        m_finalSoundAt = Time.TimeSinceStart + FinalSoundDelay;
         IncomeBooster.Use.finish = true;
         SpeedBooster.Use.finish = true;
         AnalyticsController.Use.LogEvent(LogType.StageEnd, SaveData.Use.GetInt("current-stage", 0) - 1);
     }
 
-    private static IEnumerator FinalSoundLater()
+    private const float FinalSoundDelay = 1.2f;
+    private double m_finalSoundAt = double.PositiveInfinity;
+
+    protected override void OnFrame()
     {
-        yield return new WaitForSeconds(1.2f);
+        if (Time.TimeSinceStart < m_finalSoundAt) return;
+        m_finalSoundAt = double.PositiveInfinity;
         AudioManager.UseOrNull?.PlaySound("final", 0.2f);
     }
 }

@@ -7,11 +7,14 @@ namespace Evolane.Game.Run;
 /// <summary>A fixed label of the run's HUD, translated once the store has loaded the language and again on every change.</summary>
 public sealed class TranslatedCaption : Component
 {
+    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
+    private UpdateLocalizationHandler? m_languageChanged;
+
     public string key = "";
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Draw;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= Draw;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Draw;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     protected override void OnStart() => Draw();
 

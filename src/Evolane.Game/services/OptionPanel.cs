@@ -7,6 +7,9 @@ namespace Evolane.Game.Services;
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
 public sealed class OptionPanel : Component, IPausesWhileShown
 {
+    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
+    private UpdateLocalizationHandler? m_languageChanged;
+
     public Toggle? toggleSound;
     public Toggle? toggleHaptic;
     public Toggle? toggleMusic;
@@ -23,13 +26,13 @@ public sealed class OptionPanel : Component, IPausesWhileShown
     {
         Time.TimeScale = 0f;
         // The ON/OFF captions are composed here, so a language chosen while the panel is open must redraw them.
-        Localization.Use.onUpdateLocalization += ToggleSwitch;
+        Localization.Use.onUpdateLocalization += m_languageChanged ??= ToggleSwitch;
         ToggleSwitch();
     }
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= ToggleSwitch;
+        Localization.Use.onUpdateLocalization -= m_languageChanged;
         Time.TimeScale = 1f;
     }
 
