@@ -11,8 +11,8 @@ namespace Evolane.Game.Ads;
 /// <summary>The banner advert drawn at its anchored place on the screen; tapping it opens the advert.</summary>
 public sealed class BannerStrip
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the strip, so that every showing subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
 
     private readonly Canvas m_canvas;
     private readonly RectTransform m_rect;
@@ -23,6 +23,7 @@ public sealed class BannerStrip
 
     private BannerStrip(Canvas canvas, GameObject root, Image back, Image icon, Label title, Label badge)
     {
+        m_languageChanged = DrawTexts;
         m_icon = icon;
         m_canvas = canvas;
         Root = root;
@@ -58,7 +59,7 @@ public sealed class BannerStrip
         DrawTexts();
         Place(size, position);
         Root.Transform.SetAsLastSibling();
-        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += m_languageChanged ??= DrawTexts;
+        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += m_languageChanged;
         Root.SetActive(true);
     }
 

@@ -12,8 +12,10 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public abstract class BoostCountdown : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    protected BoostCountdown() => m_languageChanged = RefreshLabel;
 
     public const float Duration = 60f;
     private const int StepsPerSecond = 60;
@@ -46,7 +48,7 @@ public abstract class BoostCountdown : Component
         timer = Duration;
         Fill.FillAmount = 1f;
         RefreshLabel();
-        Localization.Use.onUpdateLocalization += m_languageChanged ??= RefreshLabel;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         BoostStarted();
     }
 

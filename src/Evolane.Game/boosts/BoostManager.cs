@@ -1,5 +1,4 @@
 using Evolane.Engine.Core;
-using Evolane.Engine.Tweens;
 using Evolane.Game.Economy;
 using Evolane.Game.Services;
 using Evolane.Game.State;
@@ -62,7 +61,7 @@ public sealed class BoostManager : Component
     {
         if (IsAnyOfferOpen) return;
         // Counted in real time: the offer pauses the game while it waits for an answer.
-        Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton).SetUpdate(true);
+        m_showLoseItAt = Time.UnscaledTimeSinceStart + LoseItDelay;
         CoinManager.Use.UpdateCoinText();
         loseItButtons[callPanel].SetActive(false);
 
@@ -87,11 +86,9 @@ public sealed class BoostManager : Component
                 Open(Scene.Random.Range(0, 3));
                 break;
         }
-
         firstSecPassed = save.GetBool("first-sec-passed", false);
         // Until the introductory time is over the button keeps whatever state it had (the third offer aside).
         if (firstSecPassed || firstFreeBonus == 1) adsButtons[callPanel].SetActive(firstFreeBonus <= 1);
-
         timeBetweenBoostAds = save.GetFloat("time-between-boost-ads", 0f);
     }
 
@@ -101,8 +98,16 @@ public sealed class BoostManager : Component
         boostPanels[panel].SetActive(true);
     }
 
+    // A time rather than a delayed call: offers come with the rivals all game long, and a call is a new object.
+    private double m_showLoseItAt = double.PositiveInfinity;
+
     // The panel of the offer open when the delay ends: a newer offer made meanwhile gets the button.
-    private void ShowLoseItButton() => loseItButtons[callPanel].SetActive(true);
+    protected override void OnFrame()
+    {
+        if (Time.UnscaledTimeSinceStart < m_showLoseItAt) return;
+        m_showLoseItAt = double.PositiveInfinity;
+        loseItButtons[callPanel].SetActive(true);
+    }
 
     public void DisconnectPanelCall()
     {

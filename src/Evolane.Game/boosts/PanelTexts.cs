@@ -10,8 +10,10 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public sealed class PanelTexts : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public PanelTexts() => m_languageChanged = Refresh;
 
     private readonly List<(Label Label, string Key)> m_texts = new();
 
@@ -24,7 +26,7 @@ public sealed class PanelTexts : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += m_languageChanged ??= Refresh;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         Refresh();
     }
 

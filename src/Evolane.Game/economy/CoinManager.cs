@@ -14,8 +14,10 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed class CoinManager : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public CoinManager() => m_languageChanged = RedrawBalance;
 
     public static CoinManager Use => GameContext.Current.Require<CoinManager>();
 
@@ -54,7 +56,7 @@ public sealed class CoinManager : Component
 
     private static SaveData Store => SaveData.Use;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= RedrawBalance;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
@@ -161,7 +163,7 @@ public sealed class CoinManager : Component
     {
         coinsPerOne = Store.GetFloat("coin-per-one", 0);
         boostMultiCoin = coinsPerOne * gameConfiguration.SpecialOfferMultiply;
-        if (multiCoinText != null) multiCoinText.Text = FloatToShortString(boostMultiCoin);
+        if (multiCoinText != null) ShortNumber.Show(multiCoinText, boostMultiCoin, Localization.Use.Culture);
     }
 
     public void MultiCoinCollect()

@@ -12,8 +12,10 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed partial class UpdateUpgradePanels : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public UpdateUpgradePanels() => m_languageChanged = RedrawLevelLabels;
 
     public static UpdateUpgradePanels Use => GameContext.Current.Require<UpdateUpgradePanels>();
 
@@ -91,7 +93,7 @@ public sealed partial class UpdateUpgradePanels : Component
         CheckPossibilityToUpdateAnimal();
     }
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= RedrawLevelLabels;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 

@@ -33,10 +33,12 @@ public sealed class PanelManager : Component
     private float timeBeforeActivePanel = PanelDelay;
     private int m_shownStage;
 
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= RedrawResults;
+    public PanelManager() => m_languageChanged = RedrawResults;
+
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 

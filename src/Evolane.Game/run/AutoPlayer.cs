@@ -25,7 +25,13 @@ public sealed class AutoPlayer : Component
     private const int StepsBetweenPurchases = 60;
     private const int StepsBeforeContinue = 90;
     // Room for the line with the longest figures: the whole part of a float has at most 39 digits.
-    private const int ProgressLength = 256;
+    private const int ProgressLength = 256, FigureLength = 48;
+
+    private static ReadOnlySpan<char> Figure(float value, string format, Span<char> into)
+    {
+        value.TryFormat(into, out int length, format, CultureInfo.InvariantCulture);
+        return into[..length];
+    }
     private const long RivalSpellSteps = 15 * 60;
 
     /// <summary>Long enough for a rewarded advert's countdown to end and its reward to be earned.</summary>
@@ -247,8 +253,10 @@ public sealed class AutoPlayer : Component
         m_stepsToReport = 0;
         var store = SaveData.Use;
         Span<char> text = stackalloc char[ProgressLength];
+        // The floats are written on their own: a float with a format inside the interpolation costs an object.
+        Span<char> minutes = stackalloc char[FigureLength], coins = stackalloc char[FigureLength], speed = stackalloc char[FigureLength];
         text.TryWrite(CultureInfo.InvariantCulture,
-            $"autoplay {m_steps * Time.FixedDeltaTime / 60f:0.0} min: stage {store.GetInt("current-stage", 0)}, animal {store.GetInt("animal-level", 0)}, coins {store.GetFloat("coins", 0):0}, speed {PlayerController.Use.speed:0.0}, upgrades {Purchases}",
+            $"autoplay {Figure(m_steps * Time.FixedDeltaTime / 60f, "0.0", minutes)} min: stage {store.GetInt("current-stage", 0)}, animal {store.GetInt("animal-level", 0)}, coins {Figure(store.GetFloat("coins", 0), "0", coins)}, speed {Figure(PlayerController.Use.speed, "0.0", speed)}, upgrades {Purchases}",
             out int length);
         var line = text[..length];
         if (m_settings.Progress != null) m_settings.Progress(line);

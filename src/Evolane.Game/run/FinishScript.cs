@@ -38,14 +38,22 @@ public sealed class FinishScript : Component
         m_finalSoundAt = Time.TimeSinceStart + FinalSoundDelay;
         IncomeBooster.Use.finish = true;
         SpeedBooster.Use.finish = true;
-        AnalyticsController.Use.LogEvent(LogType.StageEnd, SaveData.Use.GetInt("current-stage", 0) - 1);
+        m_endedStage = SaveData.Use.GetInt("current-stage", 0) - 1;
     }
 
     private const float FinalSoundDelay = 1.2f;
     private double m_finalSoundAt = double.PositiveInfinity;
+    // The stage whose end is still to be told to analytics, or -1. The event's text and its write to the
+    // analytics file are kept out of the physics step: they go out in the frame of the same tick.
+    private int m_endedStage = -1;
 
     protected override void OnFrame()
     {
+        if (m_endedStage >= 0)
+        {
+            AnalyticsController.Use.LogEvent(LogType.StageEnd, m_endedStage);
+            m_endedStage = -1;
+        }
         if (Time.TimeSinceStart < m_finalSoundAt) return;
         m_finalSoundAt = double.PositiveInfinity;
         AudioManager.UseOrNull?.PlaySound("final", 0.2f);

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
-using System.Text;
 using Evolane.Engine.Core;
 using Evolane.Engine.UI;
 using Evolane.Game.Services;
@@ -28,21 +26,20 @@ internal static class RunText
     /// Shows the pattern of <paramref name="key"/> filled with <paramref name="arg0"/> on <paramref name="label"/>,
     /// as <see cref="Format"/> writes it but without a string or a boxed number: the results show at every stage end.
     /// </summary>
-    public static void Show<T>(Label label, CultureInfo culture, string key, T arg0)
+    public static void Show<T>(Label label, CultureInfo culture, string key, T arg0) where T : ISpanFormattable
     {
         var pattern = Localization.Use.Translate(key);
-        var parsed = s_parsed.GetValue(pattern, static p => new ParsedPattern(p));
         Span<char> text = stackalloc char[MaxLength];
-        try
+        // The translations' own form, a text with one plain hole, is written here; any other (a format, more
+        // holes, escaped braces) and a text too long for the room go the general way.
+        int hole = pattern.IndexOf("{0}", StringComparison.Ordinal);
+        if (hole >= 0 && pattern.AsSpan(0, hole).IndexOfAny('{', '}') < 0 && pattern.AsSpan(hole + 3).IndexOfAny('{', '}') < 0
+            && pattern.AsSpan(0, hole).TryCopyTo(text) && arg0.TryFormat(text[hole..], out int written, default, culture)
+            && pattern.AsSpan(hole + 3).TryCopyTo(text[(hole + written)..]))
         {
-            if (parsed.Format != null && text.TryWrite(culture, parsed.Format, out int length, arg0))
-            {
-                label.SetText(text[..length]);
-                return;
-            }
+            label.SetText(text[..(pattern.Length - 3 + written)]);
+            return;
         }
-        catch (FormatException) { }
-        // Too long for the room here, or no usable format: the ordinary way, which logs the latter.
         label.Text = Format(culture, key, arg0);
     }
 
@@ -50,18 +47,4 @@ internal static class RunText
 
     private static void Warn(string key, string pattern) =>
         Log.Warning($"The translation of '{key}' is not a usable format: '{pattern}'.");
-
-    // Parsed once per pattern; the patterns are the translation table's own strings, kept while it is.
-    private static readonly ConditionalWeakTable<string, ParsedPattern> s_parsed = new();
-
-    private sealed class ParsedPattern
-    {
-        public ParsedPattern(string pattern)
-        {
-            try { Format = CompositeFormat.Parse(pattern); }
-            catch (FormatException) { Format = null; }
-        }
-
-        public CompositeFormat? Format { get; }
-    }
 }

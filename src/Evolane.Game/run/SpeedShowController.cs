@@ -12,8 +12,10 @@ namespace Evolane.Game.Run;
 /// </summary>
 public sealed class SpeedShowController : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public SpeedShowController() => m_languageChanged = Redraw;
 
     /// <summary>
     /// The runner's speedometer: every species' model carries one, and only the runner's current model is active.
@@ -43,7 +45,7 @@ public sealed class SpeedShowController : Component
     private double m_shown = double.NaN;
     private SpeedoTexts? m_texts;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= Redraw;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 

@@ -7,12 +7,14 @@ namespace Evolane.Game.Run;
 /// <summary>A fixed label of the run's HUD, translated once the store has loaded the language and again on every change.</summary>
 public sealed class TranslatedCaption : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public TranslatedCaption() => m_languageChanged = Draw;
 
     public string key = "";
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged ??= Draw;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
     protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 

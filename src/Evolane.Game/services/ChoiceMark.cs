@@ -11,8 +11,10 @@ namespace Evolane.Game.Services;
 /// </summary>
 public sealed class ChoiceMark : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public ChoiceMark() => m_languageChanged = Refresh;
 
     public Func<bool> isChosen = () => false;
     public Color chosen, other;
@@ -24,7 +26,7 @@ public sealed class ChoiceMark : Component
     protected override void OnEnabled()
     {
         m_image = GetComponent<Image>();
-        Localization.Use.onUpdateLocalization += m_languageChanged ??= Refresh;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         Refresh();
     }
 

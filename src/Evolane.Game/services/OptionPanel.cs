@@ -7,8 +7,10 @@ namespace Evolane.Game.Services;
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
 public sealed class OptionPanel : Component, IPausesWhileShown
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public OptionPanel() => m_languageChanged = ToggleSwitch;
 
     public Toggle? toggleSound;
     public Toggle? toggleHaptic;
@@ -26,7 +28,7 @@ public sealed class OptionPanel : Component, IPausesWhileShown
     {
         Time.TimeScale = 0f;
         // The ON/OFF captions are composed here, so a language chosen while the panel is open must redraw them.
-        Localization.Use.onUpdateLocalization += m_languageChanged ??= ToggleSwitch;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         ToggleSwitch();
     }
 

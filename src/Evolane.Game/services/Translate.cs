@@ -10,8 +10,10 @@ namespace Evolane.Game.Services;
 /// </summary>
 public class Translate : Component
 {
-    // Made once, so that every enabling subscribes the same handler instead of a new delegate.
-    private UpdateLocalizationHandler? m_languageChanged;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public Translate() => m_languageChanged = TranslateByKey;
 
     private int m_additional = -1;
     private Label? m_textComponent;
@@ -45,7 +47,7 @@ public class Translate : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += m_languageChanged ??= TranslateByKey;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         if (m_textComponent != null && m_textComponent.Text.Length == 0) TranslateByKey();
     }
 
