@@ -61,7 +61,7 @@ public sealed class BoostManager : Component
     {
         if (IsAnyOfferOpen) return;
         // Counted in real time: the offer pauses the game while it waits for an answer.
-        m_showLoseItAt = Time.UnscaledTimeSinceStart + LoseItDelay;
+        m_loseItWaits.Add(0f);
         CoinManager.Use.UpdateCoinText();
         loseItButtons[callPanel].SetActive(false);
 
@@ -98,16 +98,25 @@ public sealed class BoostManager : Component
         boostPanels[panel].SetActive(true);
     }
 
-    // A time rather than a delayed call: offers come with the rivals all game long, and a call is a new object.
-    private double m_showLoseItAt = double.PositiveInfinity;
+    // The real seconds each offer's delay has run, counted here rather than by delayed calls: offers come with
+    // the rivals all game long, and a call is a new object. Each runs its full delay, after the frame as a
+    // delayed call does, even when its offer has closed meanwhile.
+    private readonly List<float> m_loseItWaits = new(4);
 
-    // The panel of the offer open when the delay ends: a newer offer made meanwhile gets the button.
-    protected override void OnFrame()
+    // The panel of the offer open when a delay ends: a newer offer made meanwhile gets the button.
+    protected override void OnAfterFrame()
     {
-        if (Time.UnscaledTimeSinceStart < m_showLoseItAt) return;
-        m_showLoseItAt = double.PositiveInfinity;
-        loseItButtons[callPanel].SetActive(true);
+        for (int i = m_loseItWaits.Count - 1; i >= 0; i--)
+        {
+            m_loseItWaits[i] += Time.UnscaledDeltaTime;
+            if (m_loseItWaits[i] < LoseItDelay - LoseItSlack) continue;
+            m_loseItWaits.RemoveAt(i);
+            loseItButtons[callPanel].SetActive(true);
+        }
     }
+
+    // Sixtieths summed in floats fall a little short of whole seconds.
+    private const float LoseItSlack = 1e-5f;
 
     public void DisconnectPanelCall()
     {
