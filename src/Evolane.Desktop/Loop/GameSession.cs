@@ -21,14 +21,15 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// A game over the options' data folder. <paramref name="remembered"/> is the window's state from the last
     /// launch, for the player's display preferences; <paramref name="web"/> replaces the real network (the
-    /// gallery decides the connection itself).
+    /// gallery decides the connection itself); <paramref name="startRead"/> replaces the pool thread that reads
+    /// sound files (a test reads them at once).
     /// </summary>
     public GameSession(DesktopOptions options, IAudioBackend audio, IAudioClipLoader clips, WindowState? remembered = null,
-        IWebClient? web = null)
+        IWebClient? web = null, Func<Func<byte[]?>, Task<byte[]?>>? startRead = null)
     {
         Options = options;
         Preferences = new JsonPreferenceStore(options.DataDir);
-        Resources = new FileResourceProvider(FileResourceProvider.FindAssets(), clips);
+        Resources = new FileResourceProvider(FileResourceProvider.FindAssets(), clips, startRead);
         m_web = new HttpWebClient();
         var system = new DesktopSystemServices(options.DataDir);
         Platform = new Platform
@@ -70,7 +71,7 @@ public sealed class GameSession : IDisposable
             scene.Context.Set(new AutoplaySettings
             {
                 Bot = Options.Bot,
-                Progress = Options.Headless ? Console.WriteLine : null,
+                Progress = Options.Headless ? static line => Console.Out.WriteLine(line) : null,
                 ReportEverySeconds = Options.ReportDir != null ? 3600f : 60f,
             });
         }

@@ -11,6 +11,9 @@ namespace Evolane.Game.Ads;
 /// <summary>The banner advert drawn at its anchored place on the screen; tapping it opens the advert.</summary>
 public sealed class BannerStrip
 {
+    // Made with the strip, so that every showing subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
     private readonly Canvas m_canvas;
     private readonly RectTransform m_rect;
     private readonly Image m_back, m_icon;
@@ -20,6 +23,7 @@ public sealed class BannerStrip
 
     private BannerStrip(Canvas canvas, GameObject root, Image back, Image icon, Label title, Label badge)
     {
+        m_languageChanged = DrawTexts;
         m_icon = icon;
         m_canvas = canvas;
         Root = root;
@@ -55,13 +59,13 @@ public sealed class BannerStrip
         DrawTexts();
         Place(size, position);
         Root.Transform.SetAsLastSibling();
-        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += DrawTexts;
+        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += m_languageChanged;
         Root.SetActive(true);
     }
 
     public void Hide()
     {
-        if (Root.ActiveSelf) Localization.Use.onUpdateLocalization -= DrawTexts;
+        if (Root.ActiveSelf) Localization.Use.onUpdateLocalization -= m_languageChanged;
         Root.SetActive(false);
     }
 

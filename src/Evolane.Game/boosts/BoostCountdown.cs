@@ -12,6 +12,11 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public abstract class BoostCountdown : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    protected BoostCountdown() => m_languageChanged = RefreshLabel;
+
     public const float Duration = 60f;
     private const int StepsPerSecond = 60;
     private const int BoostSteps = (int)Duration * StepsPerSecond;
@@ -43,7 +48,7 @@ public abstract class BoostCountdown : Component
         timer = Duration;
         Fill.FillAmount = 1f;
         RefreshLabel();
-        Localization.Use.onUpdateLocalization += RefreshLabel;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         BoostStarted();
     }
 
@@ -62,7 +67,7 @@ public abstract class BoostCountdown : Component
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= RefreshLabel;
+        Localization.Use.onUpdateLocalization -= m_languageChanged;
         BoostStopped();
     }
 

@@ -1,5 +1,4 @@
 using Evolane.Engine.Core;
-using Evolane.Engine.Tweens;
 using Evolane.Game.Economy;
 using Evolane.Game.Services;
 using Evolane.Game.State;
@@ -62,7 +61,7 @@ public sealed class BoostManager : Component
     {
         if (IsAnyOfferOpen) return;
         // Counted in real time: the offer pauses the game while it waits for an answer.
-        Scene.Tweens.DelayedCall(LoseItDelay, ShowLoseItButton).SetUpdate(true);
+        m_loseItWaits.Add(0f);
         CoinManager.Use.UpdateCoinText();
         loseItButtons[callPanel].SetActive(false);
 
@@ -87,11 +86,9 @@ public sealed class BoostManager : Component
                 Open(Scene.Random.Range(0, 3));
                 break;
         }
-
         firstSecPassed = save.GetBool("first-sec-passed", false);
         // Until the introductory time is over the button keeps whatever state it had (the third offer aside).
         if (firstSecPassed || firstFreeBonus == 1) adsButtons[callPanel].SetActive(firstFreeBonus <= 1);
-
         timeBetweenBoostAds = save.GetFloat("time-between-boost-ads", 0f);
     }
 
@@ -101,8 +98,25 @@ public sealed class BoostManager : Component
         boostPanels[panel].SetActive(true);
     }
 
-    // The panel of the offer open when the delay ends: a newer offer made meanwhile gets the button.
-    private void ShowLoseItButton() => loseItButtons[callPanel].SetActive(true);
+    // The real seconds each offer's delay has run, counted here rather than by delayed calls: offers come with
+    // the rivals all game long, and a call is a new object. Each runs its full delay, after the frame as a
+    // delayed call does, even when its offer has closed meanwhile.
+    private readonly List<float> m_loseItWaits = new(4);
+
+    // The panel of the offer open when a delay ends: a newer offer made meanwhile gets the button.
+    protected override void OnAfterFrame()
+    {
+        for (int i = m_loseItWaits.Count - 1; i >= 0; i--)
+        {
+            m_loseItWaits[i] += Time.UnscaledDeltaTime;
+            if (m_loseItWaits[i] < LoseItDelay - LoseItSlack) continue;
+            m_loseItWaits.RemoveAt(i);
+            loseItButtons[callPanel].SetActive(true);
+        }
+    }
+
+    // Sixtieths summed in floats fall a little short of whole seconds.
+    private const float LoseItSlack = 1e-5f;
 
     public void DisconnectPanelCall()
     {

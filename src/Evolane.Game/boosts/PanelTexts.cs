@@ -10,6 +10,11 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public sealed class PanelTexts : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public PanelTexts() => m_languageChanged = Refresh;
+
     private readonly List<(Label Label, string Key)> m_texts = new();
 
     public PanelTexts Add(Label label, string key)
@@ -21,11 +26,11 @@ public sealed class PanelTexts : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += Refresh;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         Refresh();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Refresh;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     public void Refresh()
     {

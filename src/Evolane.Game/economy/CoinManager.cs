@@ -14,6 +14,11 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed class CoinManager : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public CoinManager() => m_languageChanged = RedrawBalance;
+
     public static CoinManager Use => GameContext.Current.Require<CoinManager>();
 
     // Set by the scene builders.
@@ -51,9 +56,9 @@ public sealed class CoinManager : Component
 
     private static SaveData Store => SaveData.Use;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawBalance;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawBalance;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     // A new language may write the same balance differently (1.50k, 1,50k).
     private void RedrawBalance()
@@ -91,13 +96,13 @@ public sealed class CoinManager : Component
     public void UpdateCoinText()
     {
         coins = Store.GetFloat("coins", 0);
-        // Coins are picked up many times a second; the text is rebuilt only when the balance changed.
+        // Coins are picked up many times a second; a new text is made only when the balance shows differently.
         if (!coins.Equals(m_shownCoins))
         {
             m_shownCoins = coins;
-            coinsCounter.Text = FloatToShortString(coins);
+            ShortNumber.Show(coinsCounter, coins, Localization.Use.Culture);
         }
-        int n = coinsCounter.Text.Length;
+        int n = coinsCounter.TextSpan.Length;
         if (distanceRect != null) distanceRect.SizeDelta = new Vector2(canvasRect.Size.X / EconomyLook.TopBarScale - 400 - 31 * n, 132);
         coinCounterRect.SizeDelta = new Vector2(Math.Clamp(37 * n + 120, 190, 400), 100);
     }
@@ -158,7 +163,7 @@ public sealed class CoinManager : Component
     {
         coinsPerOne = Store.GetFloat("coin-per-one", 0);
         boostMultiCoin = coinsPerOne * gameConfiguration.SpecialOfferMultiply;
-        if (multiCoinText != null) multiCoinText.Text = FloatToShortString(boostMultiCoin);
+        if (multiCoinText != null) ShortNumber.Show(multiCoinText, boostMultiCoin, Localization.Use.Culture);
     }
 
     public void MultiCoinCollect()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Evolane.Engine.UI;
 
 namespace Evolane.Game.Economy;
 
@@ -14,7 +15,17 @@ public static class ShortNumber
     private static readonly string[] Suffixes =
         { "", "k", "m", "b", "t", "q", "qq", "s", "ss", "o", "n", "d", "u", "dd", "!", "#", "@" };
 
+    /// <summary>Room enough for any short number: the longest float with two decimals and the longest suffix.</summary>
+    public const int MaxLength = 64;
+
     public static string FloatToShortString(float value, CultureInfo culture)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        return Format(value, culture, text).ToString();
+    }
+
+    /// <summary>The text of <see cref="FloatToShortString"/>, written into <paramref name="into"/> (of <see cref="MaxLength"/>).</summary>
+    public static ReadOnlySpan<char> Format(float value, CultureInfo culture, Span<char> into)
     {
         if (value == float.MaxValue) return Maximum;
         int exponent = 0;
@@ -28,7 +39,16 @@ public static class ShortNumber
             pattern = "0.00";
         }
         // The "0" patterns round halves away from zero.
-        var number = value.ToString(pattern, culture);
-        return exponent == 0 ? number : number + Suffixes[exponent];
+        value.TryFormat(into, out int length, pattern, culture);
+        var suffix = Suffixes[exponent];
+        suffix.CopyTo(into[length..]);
+        return into[..(length + suffix.Length)];
+    }
+
+    /// <summary>Shows the short number on <paramref name="label"/> without making a string for it.</summary>
+    public static void Show(Label label, float value, CultureInfo culture)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        label.SetText(Format(value, culture, text));
     }
 }

@@ -12,6 +12,11 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed partial class UpdateUpgradePanels : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public UpdateUpgradePanels() => m_languageChanged = RedrawLevelLabels;
+
     public static UpdateUpgradePanels Use => GameContext.Current.Require<UpdateUpgradePanels>();
 
     // Set by the scene builders.
@@ -88,9 +93,9 @@ public sealed partial class UpdateUpgradePanels : Component
         CheckPossibilityToUpdateAnimal();
     }
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawLevelLabels;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawLevelLabels;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     protected override void OnStart()
     {

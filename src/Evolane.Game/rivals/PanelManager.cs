@@ -17,6 +17,9 @@ public sealed class PanelManager : Component
 {
     public const float PanelDelay = 3f;
 
+    // Room for the "#" and any place.
+    private const int PlaceLength = 16;
+
     public static PanelManager Use => GameContext.Current.Require<PanelManager>();
 
     public GameObject? upgradePanels;
@@ -30,9 +33,14 @@ public sealed class PanelManager : Component
     private float timeBeforeActivePanel = PanelDelay;
     private int m_shownStage;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += RedrawResults;
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= RedrawResults;
+    public PanelManager() => m_languageChanged = RedrawResults;
+
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     // The results on screen follow a new language with the stage they show.
     private void RedrawResults()
@@ -44,8 +52,11 @@ public sealed class PanelManager : Component
     {
         m_shownStage = completed;
         var culture = Localization.Use.Culture;
-        occupiedPlaceText.Text = string.Format(culture, "#{0}", PlaceAfter(completed));
-        completeDistanceText.Text = RunText.Format(culture, "COMPLETE-DISTANCE", DistanceAfter(completed));
+        Span<char> place = stackalloc char[PlaceLength];
+        place[0] = '#';
+        PlaceAfter(completed).TryFormat(place[1..], out int digits, default, culture);
+        occupiedPlaceText.SetText(place[..(1 + digits)]);
+        RunText.Show(completeDistanceText, culture, "COMPLETE-DISTANCE", DistanceAfter(completed));
     }
 
     protected override void OnStart()
@@ -82,10 +93,7 @@ public sealed class PanelManager : Component
         isTimeToFinishPanel = false;
         timeBeforeActivePanel = PanelDelay;
 
-        int k = store.GetInt("ads-x-stage", 0);
-        bool ask = IsInterstitialStage(completed, k);
-        Log.Debug($"Stage {completed} completed; an interstitial every {k} stages (the designer's {gameConfiguration.AdsXStage}), so {(ask ? "one now" : "none now")}.");
-        if (ask) AdsManagerHandler.Use.ShowInterstitial();
+        if (IsInterstitialStage(completed, store.GetInt("ads-x-stage", 0))) AdsManagerHandler.Use.ShowInterstitial();
     }
 
     private int PlaceAfter(int completed) =>

@@ -13,17 +13,22 @@ namespace Evolane.Game.Rivals;
 /// </summary>
 public sealed class StageCompleteTitle : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public StageCompleteTitle() => m_languageChanged = Draw;
+
     public Label title = null!;
     private int m_completed;
 
     protected override void OnEnabled()
     {
         m_completed = Math.Max(SaveData.Use.GetInt("current-stage", 0) - 1, 1);
-        Localization.Use.onUpdateLocalization += Draw;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         Draw();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Draw;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
-    private void Draw() => title.Text = RunText.Format(Localization.Use.Culture, TranslationKeys.StageComplete, m_completed);
+    private void Draw() => RunText.Show(title, Localization.Use.Culture, TranslationKeys.StageComplete, m_completed);
 }

@@ -24,6 +24,14 @@ public sealed class AutoPlayer : Component
     private const float MinDragPixels = 2.5f;
     private const int StepsBetweenPurchases = 60;
     private const int StepsBeforeContinue = 90;
+    // Room for the line with the longest figures: the whole part of a float has at most 39 digits.
+    private const int ProgressLength = 256, FigureLength = 48;
+
+    private static ReadOnlySpan<char> Figure(float value, string format, Span<char> into)
+    {
+        value.TryFormat(into, out int length, format, CultureInfo.InvariantCulture);
+        return into[..length];
+    }
     private const long RivalSpellSteps = 15 * 60;
 
     /// <summary>Long enough for a rewarded advert's countdown to end and its reward to be earned.</summary>
@@ -244,11 +252,14 @@ public sealed class AutoPlayer : Component
         if (++m_stepsToReport < every) return;
         m_stepsToReport = 0;
         var store = SaveData.Use;
-        var line = string.Format(CultureInfo.InvariantCulture,
-            "autoplay {0:0.0} min: stage {1}, animal {2}, coins {3:0}, speed {4:0.0}, upgrades {5}",
-            m_steps * Time.FixedDeltaTime / 60f, store.GetInt("current-stage", 0), store.GetInt("animal-level", 0),
-            store.GetFloat("coins", 0), PlayerController.Use.speed, Purchases);
+        Span<char> text = stackalloc char[ProgressLength];
+        // The floats are written on their own: a float with a format inside the interpolation costs an object.
+        Span<char> minutes = stackalloc char[FigureLength], coins = stackalloc char[FigureLength], speed = stackalloc char[FigureLength];
+        text.TryWrite(CultureInfo.InvariantCulture,
+            $"autoplay {Figure(m_steps * Time.FixedDeltaTime / 60f, "0.0", minutes)} min: stage {store.GetInt("current-stage", 0)}, animal {store.GetInt("animal-level", 0)}, coins {Figure(store.GetFloat("coins", 0), "0", coins)}, speed {Figure(PlayerController.Use.speed, "0.0", speed)}, upgrades {Purchases}",
+            out int length);
+        var line = text[..length];
         if (m_settings.Progress != null) m_settings.Progress(line);
-        else Log.Info(line);
+        else Log.Info(line.ToString());
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Evolane.Engine.Core;
 using Evolane.Engine.Physics;
 using Evolane.Game.Boosts;
@@ -18,7 +17,8 @@ public sealed class FinishScript : Component
 
     public bool dontFinish;
 
-    protected override void OnStart() => dontFinish = false;
+    // The one finish line is laid again every stage.
+    protected override void OnEnabled() => dontFinish = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,15 +35,27 @@ public sealed class FinishScript : Component
         results.isTimeToFinishPanel = true;
         results.UpgradePanelsOff();
         entering.Transform.GetChild(SpeedometerChild).GameObject.SetActive(false);
-        StartRoutine(FinalSoundLater());
+        m_finalSoundAt = Time.TimeSinceStart + FinalSoundDelay;
         IncomeBooster.Use.finish = true;
         SpeedBooster.Use.finish = true;
-        AnalyticsController.Use.LogEvent(LogType.StageEnd, SaveData.Use.GetInt("current-stage", 0) - 1);
+        m_endedStage = SaveData.Use.GetInt("current-stage", 0) - 1;
     }
 
-    private static IEnumerator FinalSoundLater()
+    private const float FinalSoundDelay = 1.2f;
+    private double m_finalSoundAt = double.PositiveInfinity;
+    // The stage whose end is still to be told to analytics, or -1. The event's text and its write to the
+    // analytics file are kept out of the physics step: they go out in the frame of the same tick.
+    private int m_endedStage = -1;
+
+    protected override void OnFrame()
     {
-        yield return new WaitForSeconds(1.2f);
+        if (m_endedStage >= 0)
+        {
+            AnalyticsController.Use.LogEvent(LogType.StageEnd, m_endedStage);
+            m_endedStage = -1;
+        }
+        if (Time.TimeSinceStart < m_finalSoundAt) return;
+        m_finalSoundAt = double.PositiveInfinity;
         AudioManager.UseOrNull?.PlaySound("final", 0.2f);
     }
 }

@@ -30,9 +30,9 @@ public abstract class FloatingCoinText : Component
     /// <summary>Until this share of its life is left the text is drawn solid.</summary>
     private const float SolidUntil = 0.4f;
 
-    // Pickups come many times a second; the text is only rebuilt when the amount shown changes, and the texts of
-    // amounts already shown are kept.
-    private readonly Dictionary<double, string> m_texts = new();
+    /// <summary>Room for the "+" and any amount.</summary>
+    private const int AmountLength = 64;
+
     private double m_shownValue = double.NaN;
     private System.Globalization.CultureInfo? m_shownCulture;
     private RectTransform? m_rect;
@@ -91,23 +91,16 @@ public abstract class FloatingCoinText : Component
     private void Show(double value)
     {
         value = Math.Round(value, 1, MidpointRounding.ToEven);
-        // The amounts follow the chosen language's way of writing numbers; a switch starts the kept texts afresh.
+        // The amounts follow the chosen language's way of writing numbers.
         var culture = Localization.Use.Culture;
-        if (!ReferenceEquals(culture, m_shownCulture))
-        {
-            m_texts.Clear();
-            m_shownCulture = culture;
-            m_shownValue = double.NaN;
-        }
-        if (value.Equals(m_shownValue)) return;
+        if (value.Equals(m_shownValue) && ReferenceEquals(culture, m_shownCulture)) return;
         m_shownValue = value;
-        if (!m_texts.TryGetValue(value, out var shown))
-        {
-            if (m_texts.Count > 256) m_texts.Clear();
-            shown = string.Format(culture, "+{0}", value);
-            m_texts.Add(value, shown);
-        }
-        text.Text = shown;
+        m_shownCulture = culture;
+        // Pickups come many times a second: the amount is written as characters, made a string only to be drawn.
+        Span<char> shown = stackalloc char[AmountLength];
+        shown[0] = '+';
+        value.TryFormat(shown[1..], out int length, default, culture);
+        text.SetText(shown[..(1 + length)]);
     }
 
     protected override void OnPhysicsStep()

@@ -9,7 +9,8 @@ namespace Evolane.Game.Run;
 /// speed tracks (and on the sea roads sharks, ice and submarines far below). The tile the runner leaves jumps
 /// to the front with its pieces scattered anew, so nothing is created while running. At a stage's end the
 /// finish line goes to the front of the row and the next road's row is laid beyond it; the old row goes when
-/// the results open.
+/// the results open. The finish line and a row of every road are built with the lane and kept aside while not
+/// in use, so that a stage's end builds nothing either.
 /// </summary>
 public sealed class GroundPool : Component
 {
@@ -30,6 +31,14 @@ public sealed class GroundPool : Component
     public List<Prefab> groundPrefabs = new();
     public GameObject ground = null!;
     private GameObject? finish;
+    private GameObject m_finishLine = null!;
+    private double m_hideFinishAt = double.PositiveInfinity;
+    // The tiles of each road's row while another road is run, under an inactive holder; empty for the roads on the lane.
+    private List<Transform>[] m_spareRows = Array.Empty<List<Transform>>();
+    private Transform m_spareHolder = null!;
+    private int m_oldRowRoad;
+    // Set while the spare rows are built, so that their layout leaves the game's own random numbers as they were.
+    private GameRandom? m_spareRandom;
     public Prefab coinPrefab = null!, finishPrefab = null!, sharkPrefab = null!;
     public List<Prefab> trackPrefabs = new(), icePrefabs = new(), submarinePrefabs = new();
     private Vector3 nextSpawnPoint;
@@ -59,26 +68,80 @@ public sealed class GroundPool : Component
         nextSpawnPoint = FirstSpawnPoint;
         currentRoadSpawn = SaveData.Use.GetInt("current-road", 0);
         CreateGrounds();
+        BuildSpareRows();
+        m_finishLine = Scene.Instantiate(finishPrefab, finishParentGlobal);
+        m_finishLine.SetActive(false);
         roadSpawnedAfterFinish = false;
         canSpawnFinish = false;
     }
 
-    private GameRandom Random => Scene.Random;
+    private GameRandom Random => m_spareRandom ?? Scene.Random;
 
+    /// <summary>Lays a row of the current road from the front of the lane: its kept row when there is one.</summary>
     public void CreateGrounds()
     {
-        for (int i = 0; i < poolGroundCount; i++)
+        var spare = currentRoadSpawn < m_spareRows.Length ? m_spareRows[currentRoadSpawn] : null;
+        if (spare?.Count == poolGroundCount)
         {
-            ground = Scene.Instantiate(groundPrefabs[currentRoadSpawn], nextSpawnPoint, Quaternion.Identity, poolParent);
-            nextSpawnPoint = ground.Transform.GetChild(EndMarkerChild).Position;
-            CreateCoins(ground);
-            CreateTracks(ground);
-            if (!HasSeaLife(currentRoadSpawn)) continue;
-            CreateShark(ground);
-            CreateIce(ground);
-            CreateSubmarine(ground);
+            foreach (var tile in spare)
+            {
+                tile.SetParent(poolParent);
+                tile.Position = nextSpawnPoint;
+                tile.Rotation = Quaternion.Identity;
+                LayTile(tile.GameObject, currentRoadSpawn);
+            }
+            spare.Clear();
+            return;
         }
+        LayRow(currentRoadSpawn, poolParent);
     }
+
+    private void LayRow(int road, Transform parent)
+    {
+        for (int i = 0; i < poolGroundCount; i++)
+            LayTile(Scene.Instantiate(groundPrefabs[road], nextSpawnPoint, Quaternion.Identity, parent), road);
+    }
+
+    /// <summary>Lays the tile's pieces by the rules of a new tile; the tile's end is where the next one goes.</summary>
+    private void LayTile(GameObject tile, int road)
+    {
+        ground = tile;
+        nextSpawnPoint = tile.Transform.GetChild(EndMarkerChild).Position;
+        CreateCoins(tile);
+        CreateTracks(tile);
+        if (!HasSeaLife(road)) return;
+        CreateShark(tile);
+        CreateIce(tile);
+        CreateSubmarine(tile);
+    }
+
+    /// <summary>A row of every road but the one on the lane, kept aside until a finish lays it.</summary>
+    private void BuildSpareRows()
+    {
+        var holder = new GameObject("Spare rows");
+        holder.Transform.SetParent(Transform, keepWorld: false);
+        holder.SetActive(false);
+        m_spareHolder = holder.Transform;
+        m_spareRows = new List<Transform>[groundPrefabs.Count];
+        var front = nextSpawnPoint;
+        var lastTile = ground;
+        m_spareRandom = new GameRandom(SpareLayoutSeed);
+        for (int road = 0; road < m_spareRows.Length; road++)
+        {
+            m_spareRows[road] = new List<Transform>(poolGroundCount);
+            if (road == currentRoadSpawn) continue;
+            nextSpawnPoint = Vector3.Zero;
+            LayRow(road, m_spareHolder);
+            for (int i = m_spareHolder.ChildCount - poolGroundCount; i < m_spareHolder.ChildCount; i++)
+                m_spareRows[road].Add(m_spareHolder.GetChild(i));
+        }
+        m_spareRandom = null;
+        nextSpawnPoint = front;
+        ground = lastTile;
+    }
+
+    // Where the kept rows' pieces lie does not matter: a row is laid anew when it is used.
+    private const int SpareLayoutSeed = 1;
 
     /// <summary>Recycles the oldest tile to the front of the row; suspended while the stage is ending.</summary>
     public void TransformPos()
@@ -106,8 +169,13 @@ public sealed class GroundPool : Component
         if (!canSpawnFinish) return;
         canSpawnFinish = false;
         DistanceManager.Use.goFinishSpawn = false;
-        finish = Scene.Instantiate(finishPrefab, ground.Transform.Position + new Vector3(0, 3, tileLength),
-            MathUtil.Euler(0, 45, 0), finishParentGlobal);
+        finish = m_finishLine;
+        m_hideFinishAt = double.PositiveInfinity;
+        finish.SetActive(false);
+        finish.Transform.SetParent(finishParentGlobal);
+        finish.Transform.Position = ground.Transform.Position + new Vector3(0, 3, tileLength);
+        finish.Transform.Rotation = MathUtil.Euler(0, 45, 0);
+        finish.SetActive(true);
         if (!roadSpawnedAfterFinish) CreateGoundsAfterFinish();
     }
 
@@ -115,7 +183,8 @@ public sealed class GroundPool : Component
     {
         roadSpawnedAfterFinish = true;
         var store = SaveData.Use;
-        int road = store.GetInt("current-road", 0) + 1;
+        m_oldRowRoad = store.GetInt("current-road", 0);
+        int road = m_oldRowRoad + 1;
         store.SetInt("current-road", road > groundPrefabs.Count - 1 ? 0 : road);
         currentRoadSpawn = store.GetInt("current-road", 0);
         CreateGrounds();
@@ -123,17 +192,37 @@ public sealed class GroundPool : Component
         finish?.Transform.SetParent(ground.Transform);
     }
 
-    /// <summary>Destroys the finished road's row; the new row's first tile is the next to recycle.</summary>
+    /// <summary>Puts the finished road's row aside for its next turn; the new row's first tile is the next to recycle.</summary>
     public void DestroyFinishAndGrounds()
     {
         currentPoolElementID = 0;
         int old = poolParent.ChildCount - poolGroundCount;
-        for (int i = 0; i < old; i++) Scene.Destroy(poolParent.GetChild(i).GameObject);
+        var spare = m_oldRowRoad < m_spareRows.Length ? m_spareRows[m_oldRowRoad] : null;
+        // From the back, so that a tile put aside does not move the ones still to go; kept in the order laid.
+        for (int i = old - 1; i >= 0; i--)
+        {
+            var tile = poolParent.GetChild(i);
+            if (spare == null || spare.Count >= poolGroundCount) Scene.Destroy(tile.GameObject);
+            else
+            {
+                tile.SetParent(m_spareHolder);
+                spare.Insert(0, tile);
+            }
+        }
     }
 
+    /// <summary>The finish line leaves the lane a second from now.</summary>
     public void FinishDestroy()
     {
-        if (finish != null) Scene.Destroy(finish, 1f);
+        if (finish != null) m_hideFinishAt = Time.TimeSinceStart + 1f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Time.TimeSinceStart < m_hideFinishAt) return;
+        m_hideFinishAt = double.PositiveInfinity;
+        finish?.SetActive(false);
+        finish = null;
     }
 
     // The pieces keep their places relative to the tile: the rules' steps along z shrink or grow with the tile.
@@ -162,12 +251,14 @@ public sealed class GroundPool : Component
 
     private Prefab Pick(List<Prefab> templates) => templates[Random.Range(0, templates.Count)];
 
+    // A new tile's pieces are made; a kept tile's are laid again by the same rules, keeping their kinds.
+
     private void CreateCoins(GameObject tile)
     {
         coinPoolParent = tile.Transform.GetChild(CoinGroupChild);
         var laid = MathUtil.Euler(90, 0, 0);
         for (int i = 0; i < poolCoinCount; i++)
-            Scene.Instantiate(coinPrefab, coinPoolParent.Position + CoinOffset(-7f), laid, coinPoolParent);
+            Place(i < coinPoolParent.ChildCount ? null : coinPrefab, coinPoolParent, i, coinPoolParent.Position + CoinOffset(-7f), laid);
     }
 
     private void CreateTracks(GameObject tile)
@@ -175,8 +266,8 @@ public sealed class GroundPool : Component
         trackPoolParent = tile.Transform.GetChild(TrackGroupChild);
         for (int i = 0; i < poolTrackCount; i++)
         {
-            var template = Pick(trackPrefabs);
-            Scene.Instantiate(template, trackPoolParent.Position + TrackOffset(26, 29), Quaternion.Identity, trackPoolParent);
+            var template = i < trackPoolParent.ChildCount ? null : Pick(trackPrefabs);
+            Place(template, trackPoolParent, i, trackPoolParent.Position + TrackOffset(26, 29), Quaternion.Identity);
             adder += 27;
         }
         adder = 0;
@@ -188,7 +279,7 @@ public sealed class GroundPool : Component
         for (int i = 0; i < poolSharkCount; i++)
         {
             var position = sharkPoolParent.Position + SharkOffset();
-            Scene.Instantiate(sharkPrefab, position, Turn(), sharkPoolParent);
+            Place(i < sharkPoolParent.ChildCount ? null : sharkPrefab, sharkPoolParent, i, position, Turn());
         }
     }
 
@@ -197,9 +288,9 @@ public sealed class GroundPool : Component
         icePoolParent = tile.Transform.GetChild(IceGroupChild);
         for (int i = 0; i < poolIceCount; i++)
         {
-            var template = Pick(icePrefabs);
+            var template = i < icePoolParent.ChildCount ? null : Pick(icePrefabs);
             var position = icePoolParent.Position + IceOffset();
-            Scene.Instantiate(template, position, TiltAndTurn(), icePoolParent);
+            Place(template, icePoolParent, i, position, TiltAndTurn());
         }
     }
 
@@ -208,10 +299,23 @@ public sealed class GroundPool : Component
         submarinePoolParent = tile.Transform.GetChild(SubmarineGroupChild);
         for (int i = 0; i < poolSubmarineCount; i++)
         {
-            var template = Pick(submarinePrefabs);
+            var template = i < submarinePoolParent.ChildCount ? null : Pick(submarinePrefabs);
             var position = submarinePoolParent.Position + SubmarineOffset();
-            Scene.Instantiate(template, position, Turn(), submarinePoolParent);
+            Place(template, submarinePoolParent, i, position, Turn());
         }
+    }
+
+    /// <summary>A new piece of <paramref name="template"/>, or without one the group's piece <paramref name="index"/>, at the place.</summary>
+    private void Place(Prefab? template, Transform group, int index, Vector3 position, Quaternion rotation)
+    {
+        if (template != null)
+        {
+            Scene.Instantiate(template, position, rotation, group);
+            return;
+        }
+        var piece = group.GetChild(index);
+        piece.Position = position;
+        piece.Rotation = rotation;
     }
 
     private void ShuffleCoins(GameObject tile)

@@ -74,7 +74,15 @@ public sealed class PlayerController : Component, IDragHandler
         speedUnlock = speed = store.GetFloat("speed-player", 0);
         isSpeedChanging = false;
         FindAnimators();
+        // One puff, shown again at every new animal, so that an evolution makes no objects.
+        if (smokePrefab != null)
+        {
+            m_smoke = Scene.Instantiate(smokePrefab, Transform.Parent);
+            m_smoke.SetActive(false);
+        }
     }
+
+    private GameObject? m_smoke;
 
     protected override void OnPhysicsStep()
     {
@@ -221,8 +229,13 @@ public sealed class PlayerController : Component, IDragHandler
         if (!isAnimalChanged) return;
         animators.Clear();
         rbPlayer = Scene.FindWithTag("Player")!.GetComponent<Rigidbody>()!;
-        if (smokePrefab != null)
-            Scene.Instantiate(smokePrefab, rbPlayer.Position + new Vector3(0, 1.5f, -0.5f), Quaternion.Identity, Transform.Parent);
+        if (m_smoke != null)
+        {
+            m_smoke.SetActive(false);
+            m_smoke.Transform.Position = rbPlayer.Position + new Vector3(0, 1.5f, -0.5f);
+            m_smoke.Transform.Rotation = Quaternion.Identity;
+            m_smoke.SetActive(true);
+        }
         FindAnimators();
         MoveAnimation();
         isAnimalChanged = false;

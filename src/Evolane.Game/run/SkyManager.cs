@@ -1,6 +1,5 @@
 using Evolane.Engine.Core;
 using Evolane.Engine.Rendering;
-using Evolane.Engine.Tweens;
 using Evolane.Game.State;
 
 namespace Evolane.Game.Run;
@@ -15,6 +14,9 @@ public sealed class SkyManager : Component
     public Camera playerCamera = null!;
     public List<Color> colors = new();
     private int currentRoad;
+    // The fade runs here rather than as a tween: one starts at every stage end, and a tween is a new object.
+    private Color m_fadeFrom, m_fadeTo;
+    private float m_fadeAge = FadeSeconds;
 
     protected override void OnStart() => SetSkyColor();
 
@@ -22,6 +24,16 @@ public sealed class SkyManager : Component
     {
         colors = MaterialChanger.Use.colorSkySave;
         currentRoad = SaveData.Use.GetInt("current-road", 0);
-        Tween.Color(playerCamera, colors[currentRoad], FadeSeconds);
+        m_fadeFrom = playerCamera.BackgroundColor;
+        m_fadeTo = colors[currentRoad];
+        m_fadeAge = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_fadeAge >= FadeSeconds || playerCamera.Stage == ComponentStage.Destroyed) return;
+        m_fadeAge = MathF.Min(FadeSeconds, m_fadeAge + Time.DeltaTime);
+        float t = m_fadeAge / FadeSeconds;
+        playerCamera.BackgroundColor = t < 1f ? Color.Lerp(m_fadeFrom, m_fadeTo, t * (2f - t)) : m_fadeTo;
     }
 }

@@ -3,12 +3,19 @@ using Evolane.Engine.Core;
 
 namespace Evolane.Game.Run;
 
-/// <summary>The puff of a new animal: drifts forward with the runner and is gone after a second.</summary>
+/// <summary>The puff of a new animal: drifts forward with the runner and is gone after a second, until the next one.</summary>
 public sealed class SmokeDestroy : Component
 {
+    private const float Seconds = 1f;
     private float speed;
+    private double m_goneAt;
 
-    protected override void OnStart() => Scene.Destroy(GameObject, 1f);
+    protected override void OnEnabled() => m_goneAt = Time.TimeSinceStart + Seconds;
+
+    protected override void OnFrame()
+    {
+        if (Time.TimeSinceStart >= m_goneAt) GameObject.SetActive(false);
+    }
 
     protected override void OnPhysicsStep()
     {

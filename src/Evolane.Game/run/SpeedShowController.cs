@@ -12,6 +12,11 @@ namespace Evolane.Game.Run;
 /// </summary>
 public sealed class SpeedShowController : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public SpeedShowController() => m_languageChanged = Redraw;
+
     /// <summary>
     /// The runner's speedometer: every species' model carries one, and only the runner's current model is active.
     /// It is the runner's whether shown or not, since the finish hides it while a boost may start or end. Looked
@@ -40,9 +45,9 @@ public sealed class SpeedShowController : Component
     private double m_shown = double.NaN;
     private SpeedoTexts? m_texts;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += Redraw;
+    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Redraw;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     // The figure has not changed but its words and number format have.
     private void Redraw()

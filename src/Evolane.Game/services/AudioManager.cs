@@ -38,6 +38,9 @@ public sealed class AudioManager : Component
     // built for it again: its clip stays loaded, its object's name stays made, and a finished effect's object
     // waits switched off for the next play instead of being destroyed.
     private readonly Dictionary<string, AudioClip> m_soundClips = new();
+    // Sound clips being loaded: a sound asked for again meanwhile (a coin a step) starts no other load and is
+    // not heard; the first asking plays it once loaded. A load that fails is tried again at the next asking.
+    private readonly HashSet<string> m_soundsLoading = new();
     private readonly Dictionary<string, string> m_effectNames = new();
     private readonly List<(AudioSource Source, double Ends)> m_soundingEffects = new();
     private readonly List<AudioSource> m_freeEffects = new();
@@ -110,8 +113,9 @@ public sealed class AudioManager : Component
     {
         m_soundsVolume = volume;
         if (string.IsNullOrEmpty(soundName)) return;
-        if (m_soundClips.TryGetValue(PathOf(m_soundPaths, m_soundsFolder, soundName), out var clip)) StartEffect(soundName, clip);
-        else StartRoutine(LoadSoundEffect(soundName));
+        var path = PathOf(m_soundPaths, m_soundsFolder, soundName);
+        if (m_soundClips.TryGetValue(path, out var clip)) StartEffect(soundName, clip);
+        else if (m_soundsLoading.Add(path)) StartRoutine(LoadSoundEffect(soundName));
     }
 
     private IEnumerator LoadSoundEffect(string soundName)
@@ -119,6 +123,7 @@ public sealed class AudioManager : Component
         var path = PathOf(m_soundPaths, m_soundsFolder, soundName);
         var load = Scene.Platform.Resources.LoadAudioAsync(path);
         if (!load.IsDone) yield return load;
+        m_soundsLoading.Remove(path);
         if (load.Asset is not { } clip) yield break;
         m_soundClips[path] = clip;
         StartEffect(soundName, clip);

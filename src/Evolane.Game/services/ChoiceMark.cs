@@ -11,6 +11,11 @@ namespace Evolane.Game.Services;
 /// </summary>
 public sealed class ChoiceMark : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public ChoiceMark() => m_languageChanged = Refresh;
+
     public Func<bool> isChosen = () => false;
     public Color chosen, other;
     public Label? caption;
@@ -21,11 +26,11 @@ public sealed class ChoiceMark : Component
     protected override void OnEnabled()
     {
         m_image = GetComponent<Image>();
-        Localization.Use.onUpdateLocalization += Refresh;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         Refresh();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= Refresh;
+    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
 
     public void Refresh()
     {

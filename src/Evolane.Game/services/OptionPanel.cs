@@ -7,6 +7,11 @@ namespace Evolane.Game.Services;
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
 public sealed class OptionPanel : Component, IPausesWhileShown
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public OptionPanel() => m_languageChanged = ToggleSwitch;
+
     public Toggle? toggleSound;
     public Toggle? toggleHaptic;
     public Toggle? toggleMusic;
@@ -23,13 +28,13 @@ public sealed class OptionPanel : Component, IPausesWhileShown
     {
         Time.TimeScale = 0f;
         // The ON/OFF captions are composed here, so a language chosen while the panel is open must redraw them.
-        Localization.Use.onUpdateLocalization += ToggleSwitch;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         ToggleSwitch();
     }
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= ToggleSwitch;
+        Localization.Use.onUpdateLocalization -= m_languageChanged;
         Time.TimeScale = 1f;
     }
 

@@ -10,6 +10,11 @@ namespace Evolane.Game.Services;
 /// </summary>
 public class Translate : Component
 {
+    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
+    private readonly UpdateLocalizationHandler m_languageChanged;
+
+    public Translate() => m_languageChanged = TranslateByKey;
+
     private int m_additional = -1;
     private Label? m_textComponent;
 
@@ -42,13 +47,13 @@ public class Translate : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += TranslateByKey;
+        Localization.Use.onUpdateLocalization += m_languageChanged;
         if (m_textComponent != null && m_textComponent.Text.Length == 0) TranslateByKey();
     }
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= TranslateByKey;
+        Localization.Use.onUpdateLocalization -= m_languageChanged;
         if (m_textComponent != null && m_textComponent.Text.Length != 0) m_textComponent.Text = "";
     }
 

@@ -16,7 +16,7 @@ public sealed class SaveData : Component
         { "mute-sfx/false", "mute-music/false", "vibration/true", "Story 1/true", "Collection 1/true", "Collection 2/true" };
 
     private List<string> m_localKeysData = new();
-    private List<string?> m_localValuesData = new();
+    private List<SavedValue> m_localValuesData = new();
     // Where each key sits in the lists: a save of many entries loads, and every read finds its key, without a
     // scan of all the keys before it.
     private Dictionary<string, int> m_positions = new(StringComparer.Ordinal);
@@ -25,7 +25,9 @@ public sealed class SaveData : Component
     public static SaveData Use => GameContext.Current.Require<SaveData>();
 
     public IReadOnlyList<string> Keys => m_localKeysData;
-    public IReadOnlyList<string?> Values => m_localValuesData;
+    public IReadOnlyList<string?> Values => m_values ??= new ValueTexts(this);
+
+    private ValueTexts? m_values;
 
     protected override void OnEnabled() => GetSaveData();
 
@@ -41,7 +43,7 @@ public sealed class SaveData : Component
         // Sized once for every entry the text can hold, so a large save is not copied over and over as it grows.
         int capacity = text.AsSpan().Count('~') + 1;
         m_localKeysData = new List<string>(capacity);
-        m_localValuesData = new List<string?>(capacity);
+        m_localValuesData = new List<SavedValue>(capacity);
         m_positions = new Dictionary<string, int>(capacity, StringComparer.Ordinal);
         // Walked in place rather than split: a save of a million entries would otherwise make millions of
         // throw-away strings before the game could start.
@@ -87,7 +89,7 @@ public sealed class SaveData : Component
         for (int i = 0; i < m_localKeysData.Count; i++)
         {
             if (i > 0) sb.Append('~');
-            sb.Append(m_localKeysData[i]).Append('^').Append(m_localValuesData[i]);
+            sb.Append(m_localKeysData[i]).Append('^').Append(m_localValuesData[i].Span);
         }
         return sb.ToString();
     }
@@ -128,7 +130,14 @@ public sealed class SaveData : Component
     private string? Find(string key)
     {
         int i = IndexOf(key);
-        return i < 0 ? null : m_localValuesData[i] ?? "";
+        return i < 0 ? null : m_localValuesData[i].Text ?? "";
+    }
+
+    /// <summary>The stored value, or null when the key is missing.</summary>
+    private SavedValue? FindValue(string key)
+    {
+        int i = IndexOf(key);
+        return i < 0 ? null : m_localValuesData[i];
     }
 
     private string Append(string key, string value)
@@ -141,7 +150,7 @@ public sealed class SaveData : Component
     {
         m_positions.Add(key, m_localKeysData.Count);
         m_localKeysData.Add(key);
-        m_localValuesData.Add(value);
+        m_localValuesData.Add(new SavedValue(value));
     }
 
     /// <summary>Stores the text under the key; the mute switches and the language take effect at once.</summary>
@@ -155,7 +164,7 @@ public sealed class SaveData : Component
             return;
         }
         int i = IndexOf(key);
-        if (i >= 0) m_localValuesData[i] = value;
+        if (i >= 0) m_localValuesData[i].SetText(value);
         else Add(key, value);
 
         switch (key)
@@ -178,7 +187,7 @@ public sealed class SaveData : Component
 
     public bool GetBool(string key, bool defaultValue)
     {
-        SaveText.TryBool(Find(key) ?? Append(key, SaveText.FromBool(defaultValue)), out var v);
+        SaveText.TryBool(FindValue(key) is { } stored ? stored.Span : Append(key, SaveText.FromBool(defaultValue)), out var v);
         return v;
     }
 
@@ -186,23 +195,46 @@ public sealed class SaveData : Component
 
     public int GetInt(string key, int defaultValue)
     {
-        SaveText.TryInt(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
+        SaveText.TryInt(FindValue(key) is { } stored ? stored.Span : Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 
-    public void SetInt(string key, int value) => SetString(key, SaveText.FromInt(value));
+    public void SetInt(string key, int value)
+    {
+        Span<char> text = stackalloc char[SaveText.MaxNumberLength];
+        SaveText.TryFormat(value, text, out int length);
+        SetNumber(key, text[..length]);
+    }
 
     public float GetFloat(string key, float defaultValue)
     {
-        SaveText.TryFloat(Find(key) ?? Append(key, SaveText.FromFloat(defaultValue)), out var v);
+        SaveText.TryFloat(FindValue(key) is { } stored ? stored.Span : Append(key, SaveText.FromFloat(defaultValue)), out var v);
         return v;
     }
 
-    public void SetFloat(string key, float value) => SetString(key, SaveText.FromFloat(value));
+    public void SetFloat(string key, float value)
+    {
+        Span<char> text = stackalloc char[SaveText.MaxNumberLength];
+        SaveText.TryFormat(value, text, out int length);
+        SetNumber(key, text[..length]);
+    }
+
+    /// <summary>
+    /// A number's text stored as <see cref="SetString"/> would store it, without a string for it: numbers are
+    /// written on every pickup. A key that is new, refused or takes effect at once goes the way of any text.
+    /// </summary>
+    private void SetNumber(string key, ReadOnlySpan<char> text)
+    {
+        int i = IndexOf(key);
+        if (i < 0 || HasSideEffect(key) || HasSeparator(key)) SetString(key, text.ToString());
+        else m_localValuesData[i].SetChars(text);
+    }
+
+    private static bool HasSideEffect(string key) => key is "mute-sfx" or "mute-music" or "language";
 
     public byte GetByte(string key, byte defaultValue)
     {
-        SaveText.TryByte(Find(key) ?? Append(key, SaveText.FromInt(defaultValue)), out var v);
+        SaveText.TryByte(FindValue(key) is { } stored ? stored.Span : Append(key, SaveText.FromInt(defaultValue)), out var v);
         return v;
     }
 
@@ -235,5 +267,20 @@ public sealed class SaveData : Component
         var language = Scene.Platform.System.SystemLanguage;
         var code = language is "Russian" or "Ukrainian" ? "ru" : "en";
         SetString("language", code);
+    }
+
+    /// <summary>The values' texts in the order of the keys, made into strings as they are read.</summary>
+    private sealed class ValueTexts(SaveData store) : IReadOnlyList<string?>
+    {
+        public string? this[int index] => store.m_localValuesData[index].Text;
+
+        public int Count => store.m_localValuesData.Count;
+
+        public IEnumerator<string?> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

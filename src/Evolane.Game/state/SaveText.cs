@@ -17,28 +17,39 @@ public static class SaveText
     public static string FromInt(int value) => value.ToString(Invariant);
 
     /// <summary>General form with at most 7 significant digits, exponent form for large and tiny magnitudes.</summary>
-    public static string FromFloat(float value) => value.ToString("G7", Invariant);
+    public static string FromFloat(float value) => value.ToString(FloatFormat, Invariant);
 
-    public static bool TryBool(string? text, out bool value)
+    private const string FloatFormat = "G7";
+
+    /// <summary>The most characters <see cref="TryFormat(float, Span{char}, out int)"/> and the int form write.</summary>
+    public const int MaxNumberLength = 16;
+
+    /// <summary>The text of <see cref="FromFloat"/>, written into <paramref name="into"/>.</summary>
+    public static bool TryFormat(float value, Span<char> into, out int written) => value.TryFormat(into, out written, FloatFormat, Invariant);
+
+    /// <summary>The text of <see cref="FromInt"/>, written into <paramref name="into"/>.</summary>
+    public static bool TryFormat(int value, Span<char> into, out int written) => value.TryFormat(into, out written, default, Invariant);
+
+    // The reads take the text as a span, so that a value kept as characters (and an absent one, as empty) is read
+    // without a string being made for it.
+
+    public static bool TryBool(ReadOnlySpan<char> text, out bool value)
     {
         value = false;
-        if (text == null) return false;
-        var t = text.AsSpan().Trim();
+        var t = text.Trim();
         if (t.Equals("true", StringComparison.OrdinalIgnoreCase)) { value = true; return true; }
         return t.Equals("false", StringComparison.OrdinalIgnoreCase);
     }
 
-    public static bool TryInt(string? text, out int value)
+    public static bool TryInt(ReadOnlySpan<char> text, out int value)
     {
-        value = 0;
-        if (text == null) return false;
         if (int.TryParse(text, NumberStyles.Integer, Invariant, out value)) return true;
         Span<char> buffer = stackalloc char[NumberText.MaxLength];
         return NumberText.TryNormalise(text, buffer, allowSeparators: false, out var plain)
             && int.TryParse(plain, NumberStyles.Integer, Invariant, out value);
     }
 
-    public static bool TryByte(string? text, out byte value)
+    public static bool TryByte(ReadOnlySpan<char> text, out byte value)
     {
         value = 0;
         if (!TryInt(text, out var wide) || wide < byte.MinValue || wide > byte.MaxValue) return false;
@@ -50,10 +61,10 @@ public static class SaveText
     /// Reads a float the same under every culture. Runs on every physics step for some keys: the form the game
     /// writes is read straight away, and only other forms take the slower, still allocation-free, way round.
     /// </summary>
-    public static bool TryFloat(string? text, out float value)
+    public static bool TryFloat(ReadOnlySpan<char> text, out float value)
     {
         value = 0f;
-        if (string.IsNullOrWhiteSpace(text)) return false;
+        if (text.IsWhiteSpace()) return false;
         if (float.TryParse(text, NumberStyles.Float, Invariant, out value)) return true;
         Span<char> buffer = stackalloc char[NumberText.MaxLength];
         return NumberText.TryNormalise(text, buffer, allowSeparators: true, out var plain)

@@ -175,13 +175,13 @@ public class RivalPoolTests
         // holds, and the rivals of the next stage are those the finish cleared.
         late.Run(RunGame.StepsIn(140));
 
-        // A step that writes the save (a coin picked up, a rival paying, an upgrade) stores a new text; one
-        // that leaves it alone and sends a rival allocates nothing, whether the rival is new or reused.
+        // A step that sends a rival allocates nothing, whether the rival is new or reused, and whether the step
+        // also writes the save (a coin picked up, a rival paying).
         long sendingBytes = Allocations.Least(() => late.Run(RunGame.StepsIn(60)));
 
         Assert.True(sendingBytes == 0, $"{late.AllocatingSends} steps sending a rival allocated, {sendingBytes} B in the least window");
         Assert.True(late.Finishes >= 1, $"{late.Finishes} finish lines crossed");
-        Assert.True(late.QuietSends > 150, $"{late.QuietSends} rivals sent in steps that left the save alone");
+        Assert.True(late.Sends > 150, $"{late.Sends} rivals sent");
         Assert.True(late.TakenOff > 50, $"{late.TakenOff} knocked-over rivals taken off");
         Assert.True(late.MostOnLane >= 24, $"at most {late.MostOnLane} rivals on the lane");
         Assert.DoesNotContain(log.All, line => line.Text.Contains("made ready"));
@@ -191,23 +191,20 @@ public class RivalPoolTests
     private sealed class LateGame
     {
         private readonly Scene m_scene;
-        private readonly SaveData m_store;
         private readonly PlayersSpawner m_spawner;
         private readonly PlayerController m_runner;
-        private string?[] m_values = new string?[256];
 
         public LateGame(Scene scene)
         {
             m_scene = scene;
             scene.IsDrawn = false;
-            m_store = scene.Context.Get<SaveData>()!;
             m_spawner = scene.Context.Get<PlayersSpawner>()!;
             m_runner = scene.Context.Get<PlayerController>()!;
         }
 
-        public int Finishes, QuietSends, AllocatingSends, TakenOff, MostOnLane;
+        public int Finishes, Sends, AllocatingSends, TakenOff, MostOnLane;
 
-        /// <summary>Plays <paramref name="ticks"/> ticks; returns what the steps that sent a rival and left the save alone allocated.</summary>
+        /// <summary>Plays <paramref name="ticks"/> ticks; returns what the steps that sent a rival allocated.</summary>
         public long Run(int ticks)
         {
             long sendingBytes = 0;
@@ -225,10 +222,7 @@ public class RivalPoolTests
 
         private long Step()
         {
-            var values = m_store.Values;
-            if (m_values.Length < values.Count) m_values = new string?[values.Count * 2];
-            for (int i = 0; i < values.Count; i++) m_values[i] = values[i];
-            int keys = values.Count, listed = m_spawner.FakePlayers.Count;
+            int listed = m_spawner.FakePlayers.Count;
             bool running = !m_runner.stopRun;
 
             long start = GC.GetAllocatedBytesForCurrentThread();
@@ -236,10 +230,8 @@ public class RivalPoolTests
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
 
             if (running && m_runner.stopRun) Finishes++;
-            bool wrote = values.Count != keys;
-            for (int i = 0; i < keys && !wrote; i++) wrote = !ReferenceEquals(m_values[i], values[i]);
-            if (wrote || m_spawner.FakePlayers.Count <= listed) return 0;
-            QuietSends++;
+            if (m_spawner.FakePlayers.Count <= listed) return 0;
+            Sends++;
             if (bytes > 0) AllocatingSends++;
             return bytes;
         }

@@ -84,10 +84,12 @@ public class DistanceManagerTests
         Assert.False(spawner.dontSpawnPlayers);
         game.Ticks(RunGame.StepsIn(1.1f));
         Assert.True(spawner.dontSpawnPlayers);
-        Assert.Empty(game.Scene.FindAll<FinishScript>(includeInactive: true));
+        Assert.Null(game.Pool.Finish);
 
         game.Ticks(RunGame.StepsIn(19f));
         Assert.True(game.Pool.isEndRoad);
+        Assert.NotNull(game.Pool.Finish);
+        // The one finish line is laid, not another made.
         Assert.Single(game.Scene.FindAll<FinishScript>(includeInactive: true));
         game.Ticks(RunGame.StepsIn(3f));
         Assert.Single(game.Scene.FindAll<FinishScript>(includeInactive: true));

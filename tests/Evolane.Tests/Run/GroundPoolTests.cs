@@ -132,13 +132,70 @@ public class GroundPoolTests
         Assert.Equal(3, pool.poolParent.ChildCount);
         Assert.Equal(0, pool.currentPoolElementID);
         Assert.Equal(front, Tile(game, 0).Position.Z, 3);
-        Assert.False(finish.GameObject.IsDestroyed);
+        Assert.True(finish.GameObject.ActiveInHierarchy);
 
         pool.FinishDestroy();
         game.Ticks(RunGame.StepsIn(0.9f));
-        Assert.False(finish.GameObject.IsDestroyed);
+        Assert.True(finish.GameObject.ActiveInHierarchy);
         game.Ticks(RunGame.StepsIn(0.2f));
-        Assert.True(finish.GameObject.IsDestroyed);
+        Assert.False(finish.GameObject.ActiveInHierarchy);
+        Assert.Null(pool.Finish);
+    }
+
+    [Fact]
+    public void EveryStageEndLaysTheOneFinishLineAndTheKeptRowOfTheNextRoad()
+    {
+        var game = RunGame.Start(save => save["current-road"] = "9");
+        var pool = game.Pool;
+        int n = RunSceneBuilder.PoolGroundCount;
+        var rowOf = new Dictionary<int, Transform[]>();
+        GameObject? line = null;
+        int objects = 0;
+        // Twelve stage ends: every road comes round once, road 9 twice.
+        for (int end = 0; end < 12; end++)
+        {
+            int road = game.Store.GetInt("current-road", -1), next = (road + 1) % pool.groundPrefabs.Count;
+            pool.TransformPos();
+            float front = pool.ground.Transform.Position.Z + L;
+            pool.canSpawnFinish = true;
+            pool.isEndRoad = true;
+            pool.CreateFinish();
+
+            line ??= pool.Finish;
+            Assert.Same(line, pool.Finish);
+            Assert.True(line!.ActiveInHierarchy);
+            Assert.Equal(front, line.Transform.Position.Z, 3);
+            var laid = Enumerable.Range(n, n).Select(i => Tile(game, i)).ToArray();
+            if (rowOf.TryGetValue(next, out var before)) Assert.Equal(before, laid);
+            rowOf[next] = laid;
+            for (int i = 0; i < n; i++)
+            {
+                Assert.Equal($"Tile{next}", laid[i].GameObject.Name);
+                Assert.True(laid[i].GameObject.ActiveInHierarchy);
+                Assert.Equal(front + L * i, laid[i].Position.Z, 3);
+                var coins = Group(laid[i], GroundPool.CoinGroupChild);
+                Assert.Equal(RunSceneBuilder.PoolCoinCount, coins.ChildCount);
+                // Laid by the rules of a new tile, on the tile, however the coins were left last time.
+                Assert.All(Enumerable.Range(0, coins.ChildCount).Select(c => coins.GetChild(c).LocalPosition), local =>
+                {
+                    Assert.InRange(local.X, -3.5f, 3.5f);
+                    Assert.Equal(1.1f, local.Y, 4);
+                    Assert.InRange(local.Z, 0, 2 * (MathF.Round(72 * Scale) - 1));
+                });
+            }
+
+            pool.DestroyFinishAndGrounds();
+            pool.FinishDestroy();
+            pool.roadSpawnedAfterFinish = false;
+            game.Ticks(RunGame.StepsIn(1.1f));
+            Assert.Equal(laid, Enumerable.Range(0, n).Select(i => Tile(game, i)));
+            Assert.False(line.ActiveInHierarchy);
+            pool.isEndRoad = false;
+            // Once every road's row is on the lane or kept, nothing more is made.
+            int now = game.Scene.FindAll<Component>(includeInactive: true).Count;
+            if (end > 0) Assert.Equal(objects, now);
+            objects = now;
+        }
     }
 
     [Fact]

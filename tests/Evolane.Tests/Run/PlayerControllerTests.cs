@@ -175,5 +175,13 @@ public class PlayerControllerTests
 
         game.Ticks(RunGame.StepsIn(1.1f));
         Assert.Empty(game.Scene.FindAll<SmokeDestroy>());
+
+        // The next animal puffs the same smoke again, where it now stands.
+        old.SetActive(true);
+        next.SetActive(false);
+        game.Runner.isAnimalChanged = true;
+        game.Ticks(1);
+        Assert.Same(smoke, Assert.Single(game.Scene.FindAll<SmokeDestroy>()));
+        Assert.Equal(old.Transform.Position.Y + 1.5f, smoke.Transform.Position.Y, 3);
     }
 }

@@ -9,7 +9,7 @@ public class RunScenarioTests
     {
         var progress = new List<string>();
         var game = RunGame.Start(save => save["first-play"] = "True",
-            new AutoplaySettings { Progress = progress.Add });
+            new AutoplaySettings { Progress = line => progress.Add(line.ToString()) });
         var runner = game.Runner;
         var seen = new List<string>();
         bool wasFinishing = false, panelWasOpen = false, wasContinuing = false;

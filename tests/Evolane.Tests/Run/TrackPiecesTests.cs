@@ -237,7 +237,9 @@ public class TrackPiecesTests
         game.Ticks(1);
         Assert.Equal(0.8f, smoke.Transform.Position.Z - z, 4);
         game.Ticks(RunGame.StepsIn(1f));
-        Assert.True(smoke.IsDestroyed);
+        // Put away for the next new animal.
+        Assert.False(smoke.ActiveSelf);
+        Assert.False(smoke.IsDestroyed);
     }
 
     [Fact]

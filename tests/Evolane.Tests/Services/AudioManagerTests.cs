@@ -22,6 +22,8 @@ public class AudioManagerTests
             return load;
         }
 
+        public int Pending => m_pending.Count;
+
         public void FinishAll()
         {
             foreach (var (load, path) in m_pending) load.Complete(m_inner.LoadAudioAsync(path).Asset);
@@ -156,6 +158,9 @@ public class AudioManagerTests
         var game = TestGame.Create(resources: resources);
         var audio = game.Audio;
         audio.PlaySound("coin-c-07", 0.25f);
+        // Asked for again while its clip loads (coins come a step apart): no second load, one effect.
+        audio.PlaySound("coin-c-07", 0.25f);
+        Assert.Equal(1, resources.Pending);
         resources.FinishAll();
         game.Tick();
         var first = Children(audio, "(Sound Effect)").Single();

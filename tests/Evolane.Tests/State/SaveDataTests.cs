@@ -178,6 +178,61 @@ public class SaveDataTests
         Assert.Equal(10, game.Save.GetInt("coins", 0));
     }
 
+    // Numbers written over a stored key keep their text as characters; every way of reading it must see the
+    // text the store has always written, the same string until the value changes, and the saved file the same.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    [InlineData(16777217f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void ANumberWrittenOverAStoredKeyReadsAsItsTextInEveryWay(float value)
+    {
+        var game = TestGame.Create();
+        var save = game.Save;
+        save.SetString("coins", "12,5");
+        save.SetInt("level", 3);
+        save.SetFloat("coins", value);
+        save.SetInt("level", int.MinValue);
+
+        string text = SaveText.FromFloat(value);
+        Assert.Equal(text, save.GetString("coins", ""));
+        Assert.Same(save.GetString("coins", ""), save.Values[save.Keys.ToList().IndexOf("coins")]);
+        Assert.Equal(SaveText.TryFloat(text, out var read) ? read : 0f, save.GetFloat("coins", 7f));
+        Assert.Equal(int.MinValue, save.GetInt("level", 7));
+        Assert.Contains($"~coins^{text}~", save.Serialize() + "~");
+        Assert.EndsWith($"level^{int.MinValue}", save.Serialize());
+
+        // The same number again keeps the string already made; another makes the new text.
+        var shown = save.GetString("coins", "");
+        save.SetFloat("coins", value);
+        Assert.Same(shown, save.GetString("coins", ""));
+        save.SetFloat("coins", 2f);
+        Assert.Equal("2", save.GetString("coins", ""));
+
+        game.Save.Save();
+        var next = game.Restart();
+        Assert.Equal(Pairs(game.Save), Pairs(next.Save));
+    }
+
+    [Fact]
+    public void ANumberWrittenOverAKeyWithASeparatorOrASwitchGoesTheWayOfAnyText()
+    {
+        var game = TestGame.Create();
+        var save = game.Save;
+        // A typed read stores its default under any key; a write to such a key is still refused.
+        save.GetFloat("odd~key", 0f);
+        save.SetFloat("odd~key", 5f);
+        Assert.Equal("0", save.GetString("odd~key", ""));
+        // A number written to a switch still takes effect: it is no "True", so the sounds play.
+        save.SetBool("mute-sfx", true);
+        save.SetInt("mute-sfx", 1);
+        Assert.False(game.Audio.MuteSounds);
+        Assert.Equal("1", save.GetString("mute-sfx", ""));
+    }
+
     [Theory]
     [InlineData("a~b")]
     [InlineData("x^y")]

@@ -50,6 +50,14 @@ internal sealed class ConfettiBurst : Component
         burst.m_holder.GameObject.SetActive(false);
     }
 
+    // The finish line is laid again every stage, ready to throw its burst once more.
+    protected override void OnEnabled()
+    {
+        m_thrown = false;
+        m_age = -1f;
+        m_holder.GameObject.SetActive(false);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (m_thrown || !other.CompareTagPlayer()) return;
