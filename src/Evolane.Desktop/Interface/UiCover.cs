@@ -90,7 +90,11 @@ public sealed class UiCover
             && inner.Y + inner.Height - k <= outer.Y + outer.Height - edge;
     }
 
-    /// <summary>A rounded image covers the cross of its full-width and full-height bands, whatever its corners.</summary>
+    /// <summary>
+    /// A rounded image covers the cross of its full-width and full-height bands, whatever its corners. The cross
+    /// goes out as three rectangles that do not overlap (the full-width band, and the ends of the full-height one
+    /// above and below it), so that no pixel of the mask is drawn twice.
+    /// </summary>
     private void AddOccluders(Item item)
     {
         var r = item.Rect;
@@ -101,7 +105,16 @@ public sealed class UiCover
             return;
         }
         float radius = item.Radius;
-        if (y1 - y0 > 2 * radius) m_occluders.Add(new Rect(x0, r.Y + radius, x1 - x0, r.Height - 2 * radius));
-        if (x1 - x0 > 2 * radius) m_occluders.Add(new Rect(r.X + radius, y0, r.Width - 2 * radius, y1 - y0));
+        bool wide = y1 - y0 > 2 * radius, tall = x1 - x0 > 2 * radius;
+        float top = r.Y + radius, bottom = r.Y + r.Height - radius;
+        if (wide) m_occluders.Add(new Rect(x0, top, x1 - x0, bottom - top));
+        if (!tall) return;
+        float left = r.X + radius, width = r.Width - 2 * radius;
+        if (!wide) m_occluders.Add(new Rect(left, y0, width, y1 - y0));
+        else
+        {
+            m_occluders.Add(new Rect(left, y0, width, top - y0));
+            m_occluders.Add(new Rect(left, bottom, width, y1 - bottom));
+        }
     }
 }

@@ -12,7 +12,9 @@ namespace Evolane.Desktop.Loop;
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
-    private readonly WorldRenderer m_world = new();
+    private readonly BatchBuffers m_buffers = new();
+    private readonly FlatShader m_flat = new();
+    private readonly WorldRenderer m_world;
     private readonly FontLibrary m_fonts = new();
     private readonly SpriteCache m_sprites = new();
     private readonly CanvasRenderer m_canvases;
@@ -23,7 +25,8 @@ public sealed class FramePainter : IDisposable
     public FramePainter()
     {
         var text = new TextPainter(m_fonts);
-        m_canvases = new CanvasRenderer(text, m_sprites);
+        m_world = new WorldRenderer(m_flat);
+        m_canvases = new CanvasRenderer(text, m_sprites, m_flat);
         m_worldLabels = new WorldLabelRenderer(text, m_sprites);
     }
 
@@ -60,5 +63,7 @@ public sealed class FramePainter : IDisposable
         m_sprites.Dispose();
         m_fonts.Dispose();
         m_world.Dispose();
+        m_flat.Dispose();
+        m_buffers.Dispose();
     }
 }

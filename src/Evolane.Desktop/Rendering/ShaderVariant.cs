@@ -13,7 +13,7 @@ public sealed class ShaderVariant : IDisposable
         ScaleLocation = Raylib.GetShaderLocation(shader, "texScale");
         ShineLocation = Raylib.GetShaderLocation(shader, "shine");
         FogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
-        FogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
+        FogRampLocation = Raylib.GetShaderLocation(shader, "fogRamp");
     }
 
     public Shader Shader { get; }
@@ -22,11 +22,12 @@ public sealed class ShaderVariant : IDisposable
     public int ScaleLocation { get; }
     public int ShineLocation { get; }
     public int FogColorLocation { get; }
-    public int FogRangeLocation { get; }
+    public int FogRampLocation { get; }
 
-    internal static unsafe ShaderVariant Compile(bool lit, bool textured)
+    internal static unsafe ShaderVariant Compile(bool lit, bool textured, bool shiny, bool faceted)
     {
-        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        var defines = "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "")
+            + (shiny ? "#define SHINY\n" : "") + (faceted ? "#define FACETED\n" : "") + SurfaceShaders.LightingSource;
         var shader = Raylib.LoadShaderFromMemory(defines + SurfaceShaders.VertexSource, defines + SurfaceShaders.FragmentSource);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

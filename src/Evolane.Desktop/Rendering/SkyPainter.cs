@@ -9,8 +9,8 @@ namespace Evolane.Desktop.Rendering;
 /// <summary>
 /// The sky behind the world: the road's sky colour deepening toward the top of the picture and paling at the
 /// horizon, with a few flat clouds drifting across. It is laid on a screen far out in the world once the opaque
-/// world is drawn, so the depth test skips every pixel the world already covers, without blending: the sky
-/// costs only the pixels where it shows.
+/// world is drawn, so the depth test skips every pixel the world already covers, without blending or texture:
+/// the sky costs only the pixels where it shows, each shaded once.
 /// </summary>
 public static class SkyPainter
 {
@@ -37,10 +37,10 @@ public static class SkyPainter
     public static Color Zenith(Color sky) => Color.Lerp(sky, new Color(sky.R * 0.55f, sky.G * 0.62f, sky.B * 0.85f), 0.6f);
 
     /// <summary>Clears the picture to the horizon's colour, which is what shows below the horizon between the world's pieces.</summary>
-    public static void Clear(Camera camera) => Raylib.ClearBackground(Horizon(camera.BackgroundColor).ToRaylib());
+    public static void Clear(Camera camera) => FrameClear.Clear(Horizon(camera.BackgroundColor).ToRaylib());
 
     /// <summary>Lays the gradient and the clouds behind the world; call inside the camera's 3D mode, after the opaque world.</summary>
-    public static void Paint(Camera camera, float seconds)
+    public static void Paint(Camera camera, float seconds, FlatShader flat)
     {
         var size = camera.PixelSize;
         float horizon = HorizonRow(camera);
@@ -48,15 +48,12 @@ public static class SkyPainter
         var sky = camera.BackgroundColor;
         var screen = new SkyScreen(camera);
 
+        flat.Use();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Triangles);
-        float bottom = MathF.Min(horizon, size.Y);
-        var zenith = Zenith(sky);
-        var low = Color.Lerp(zenith, Horizon(sky), bottom / horizon).ToRaylib();
-        Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), zenith.ToRaylib(), low);
-
+        // The clouds go first and keep their depth, so that neither the gradient nor a second puff is shaded
+        // where a puff already lies; every puff has the one colour, so which of two overlapping ones wins is unseen.
         // Clouds live in the lower part of the band, where the picture's top bar leaves them visible.
         float band = MathF.Min(horizon, size.Y * 0.3f);
         // White by day; under a night or smoky sky the clouds take its colour and only catch a little light.
@@ -77,9 +74,19 @@ public static class SkyPainter
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        // Nothing is tested against the sky's own depth, so the gradient leaves it unwritten.
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Triangles);
+        float bottom = MathF.Min(horizon, size.Y);
+        var zenith = Zenith(sky);
+        var low = Color.Lerp(zenith, Horizon(sky), bottom / horizon).ToRaylib();
+        Quad(screen, new Vector2(0, 0), new Vector2(size.X, bottom), zenith.ToRaylib(), low);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
+        FlatShader.UseDefault();
     }
 
     /// <summary>The screen row of the horizon: where a level line of sight far ahead meets the picture.</summary>

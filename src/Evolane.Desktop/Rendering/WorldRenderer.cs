@@ -17,10 +17,15 @@ public sealed class WorldRenderer : IDisposable
     private readonly SurfaceShaders m_shaders = new();
     private readonly ProceduralTextures m_textures = new();
     private readonly DepthMask m_mask = new();
+    private readonly FlatShader m_flat;
     private float m_seconds;
 
     private Vector3 m_fogColor;
-    private Vector2 m_fogRange;
+    // The haze at a depth d is d * X + Y: none up to the camera's fog start, all of it from its fog end.
+    private Vector2 m_fogRamp;
+
+    /// <param name="flat">The shader of the sky, which its owner disposes.</param>
+    public WorldRenderer(FlatShader flat) => m_flat = flat;
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -32,7 +37,7 @@ public sealed class WorldRenderer : IDisposable
         var camera = snapshot.Camera;
         if (camera == null)
         {
-            Raylib.ClearBackground(new Evolane.Engine.Rendering.Color(0.5f, 0.75f, 1f).ToRaylib());
+            FrameClear.Clear(new Evolane.Engine.Rendering.Color(0.5f, 0.75f, 1f).ToRaylib());
             return;
         }
         camera.PixelSize = pixelSize;
@@ -40,7 +45,8 @@ public sealed class WorldRenderer : IDisposable
         // The far world fades into the colour of the sky at the horizon, where the two meet.
         var haze = SkyPainter.Horizon(camera.BackgroundColor);
         m_fogColor = new Vector3(haze.R, haze.G, haze.B);
-        m_fogRange = new Vector2(camera.FogStart, camera.FogEnd);
+        float perUnit = 1f / MathF.Max(camera.FogEnd - camera.FogStart, 0.001f);
+        m_fogRamp = new Vector2(perUnit, -camera.FogStart * perUnit);
 
         // Raylib's own 3D mode sets up depth testing and restores its matrices afterwards; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -53,7 +59,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         m_seconds = snapshot.Seconds;
         DrawBatches(snapshot.Opaque);
-        SkyPainter.Paint(camera, snapshot.Seconds);
+        SkyPainter.Paint(camera, snapshot.Seconds, m_flat);
         // What is see-through is tested against the depth of the world but leaves it as it is, so that the clear
         // rim of one shadow or glass does not cut into another drawn after it.
         Rlgl.DisableDepthMask();
@@ -73,7 +79,8 @@ public sealed class WorldRenderer : IDisposable
     {
         var key = batch.Key;
         var texture = key.Texture == null ? null : m_textures.Get(key.Texture);
-        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null);
+        bool shiny = !key.Unlit && key.Shine > 0, faceted = !key.Unlit && !UnitMeshes.IsRound(key.Shape);
+        var variant = m_shaders.Get(lit: !key.Unlit, textured: texture != null, shiny, faceted);
         var material = variant.Material;
         material.Maps[0].Color = key.Color.ToRaylib();
         if (texture is { } t)
@@ -87,15 +94,15 @@ public sealed class WorldRenderer : IDisposable
             var scale = key.TextureScale == Vector2.Zero ? Vector2.One : key.TextureScale;
             Raylib.SetShaderValue(variant.Shader, variant.ScaleLocation, &scale, ShaderUniformDataType.Vec2);
         }
-        if (!key.Unlit)
+        if (shiny || faceted)
         {
             float shine = key.Shine;
             Raylib.SetShaderValue(variant.Shader, variant.ShineLocation, &shine, ShaderUniformDataType.Float);
         }
         var fogColor = m_fogColor;
-        var fogRange = m_fogRange;
+        var fogRamp = m_fogRamp;
         Raylib.SetShaderValue(variant.Shader, variant.FogColorLocation, &fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(variant.Shader, variant.FogRangeLocation, &fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(variant.Shader, variant.FogRampLocation, &fogRamp, ShaderUniformDataType.Vec2);
         fixed (Matrix4x4* transforms = batch.Transforms)
             Raylib.DrawMeshInstanced(m_meshes[key.Shape, key.Detail], material, transforms, batch.Count);
         DrawCalls++;

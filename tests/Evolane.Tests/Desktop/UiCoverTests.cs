@@ -104,6 +104,10 @@ public class UiCoverTests
         Assert.NotEmpty(cover.Occluders);
         foreach (var r in cover.Occluders)
             Assert.True(opaque.Any(o => Rects.Inside(r, o)), $"{r} is masked but lies in no opaque image");
+        // Each pixel is masked once.
+        for (int i = 0; i < cover.Occluders.Count; i++)
+            for (int j = i + 1; j < cover.Occluders.Count; j++)
+                Assert.False(Rects.Overlap(cover.Occluders[i], cover.Occluders[j]), $"{cover.Occluders[i]} and {cover.Occluders[j]} overlap");
         Assert.Equal(3, cards.Count);
         foreach (var card in cards)
         {

@@ -15,6 +15,7 @@ namespace Evolane.Tests.Desktop;
 
 /// <summary>The real window and renderer, on a display.</summary>
 [Trait(Tier.Name, Tier.Slow)]
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     [DisplayFact]
@@ -122,28 +123,69 @@ public class WindowTests
     }
 
     /// <summary>The red pixels of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
-    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.UI.Rect[] covered)
+    private static List<(int X, int Y)> RedPixels(Scene scene, params Evolane.Engine.UI.Rect[] covered) => WorldPicture(scene, covered, image =>
+    {
+        var red = new List<(int, int)>();
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) red.Add((x, y));
+        return red;
+    });
+
+    /// <summary>What <paramref name="read"/> makes of one frame of the scene's world, drawn with the screen rectangles given masked.</summary>
+    private static T WorldPicture<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, Func<Raylib_cs.Image, T> read) =>
+        WorldPictures(scene, covered, 1, (_, image) => read(image));
+
+    /// <summary>What <paramref name="read"/> makes of each of <paramref name="frames"/> frames drawn in one window (frame index, picture).</summary>
+    private static T WorldPictures<T>(Scene scene, Evolane.Engine.UI.Rect[] covered, int frames, Func<int, Raylib_cs.Image, T> read)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(ShotWidth, ShotHeight, "world");
         try
         {
-            using var renderer = new WorldRenderer();
+            using var flat = new FlatShader();
+            using var renderer = new WorldRenderer(flat);
             var snapshot = new SceneSnapshot();
-            snapshot.Collect(scene);
-            Raylib.BeginDrawing();
-            renderer.Draw(snapshot, new Vector2(ShotWidth, ShotHeight), covered);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            var red = new List<(int, int)>();
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) red.Add((x, y));
-            Raylib.UnloadImage(image);
-            return red;
+            T result = default!;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                snapshot.Collect(scene);
+                Raylib.BeginDrawing();
+                renderer.Draw(snapshot, new Vector2(ShotWidth, ShotHeight), covered);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                try { result = read(frame, image); }
+                finally { Raylib.UnloadImage(image); }
+            }
+            return result;
         }
         finally { Raylib.CloseWindow(); }
+    }
+
+    /// <summary>
+    /// Each frame starts from a cleared depth: a cube moved back behind where it stood in the last frame is still
+    /// drawn, and nothing of the last frame is left.
+    /// </summary>
+    [DisplayFact]
+    public void EachFrameStartsFromAClearedPicture()
+    {
+        var (scene, _, cube) = CubeScene();
+        cube.Transform.LocalPosition = new Vector3(0, 1, 2);
+        var red = new List<int>();
+        WorldPictures(scene, [], 2, (frame, image) =>
+        {
+            int count = 0;
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                    if (Raylib.GetImageColor(image, x, y) is { R: > 200, G: < 50 }) count++;
+            red.Add(count);
+            cube.Transform.LocalPosition = new Vector3(0, 1, 6);
+            return count;
+        });
+        // Three times as far, the cube shows about a ninth of its nearer picture: not nothing, and not all of it.
+        Assert.True(red[0] > 2000, $"{red[0]} red pixels near");
+        Assert.InRange(red[1], red[0] / 20, red[0] / 4);
     }
 
     [DisplayFact]
@@ -158,6 +200,39 @@ public class WindowTests
         Assert.True(x > ShotWidth / 2.0, $"the cube's centre is drawn at x = {x:F0} of {ShotWidth}");
         Assert.InRange(x, expected.X - 4, expected.X + 4);
         Assert.InRange(y, expected.Y - 4, expected.Y + 4);
+    }
+
+    /// <summary>
+    /// A lit surface turned to the camera glints only when its material shines, and as much as the glint's light
+    /// says: a flat face lit at its corners as a round one lit at each pixel.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(PrimitiveShape.Cube)]
+    [InlineData(PrimitiveShape.Sphere)]
+    public void OnlyAShinySurfaceGlints(PrimitiveShape shape)
+    {
+        Raylib_cs.Color FaceCentre(float shine)
+        {
+            var (scene, camera, cube) = CubeScene();
+            cube.Transform.LocalPosition = new Vector3(0, 1, 3);
+            cube.Transform.LocalEulerAngles = Vector3.Zero;
+            var renderer = cube.GetComponent<MeshRenderer>()!;
+            renderer.Shape = shape;
+            renderer.Material = new Evolane.Engine.Rendering.Material(new Evolane.Engine.Rendering.Color(0.5f, 0.2f, 0.2f)) { Shine = shine };
+            return WorldPicture(scene, [], image =>
+            {
+                // The camera knows its picture's size once it has been drawn.
+                var at = camera.WorldToScreen(cube.Transform.Position);
+                return Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+            });
+        }
+        var dull = FaceCentre(0f);
+        var shiny = FaceCentre(0.5f);
+        // The surface at the middle faces straight back down the lane, so the glint adds shine * 0.89^10 to every channel.
+        float glint = 0.5f * MathF.Pow(0.89f, 10) * 255;
+        // A sphere's facets turn its middle pixel a little off the lane.
+        Assert.InRange(shiny.G - dull.G, glint * 0.85f, glint + 3);
+        Assert.InRange(shiny.R - dull.R, glint * 0.85f, glint + 3);
     }
 
     [DisplayFact]
@@ -175,6 +250,45 @@ public class WindowTests
         Assert.Equal(whole.Where(p => p.Y >= centre.Y + 1), masked.Where(p => p.Y >= centre.Y + 1));
     }
 
+    /// <summary>
+    /// Draws two pictures on the same dark ground and asserts that no pixel differs by more than
+    /// <paramref name="tolerance"/> in any channel, and that the first shows more than <paramref name="atLeast"/> pixels that <paramref name="shown"/> picks.
+    /// </summary>
+    private static void AssertSamePicture(Action first, Action second, int tolerance, Func<Raylib_cs.Color, bool> shown, int atLeast, string what)
+    {
+        static Raylib_cs.Image Shot(Action draw)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            return image;
+        }
+        var a = Shot(first);
+        var b = Shot(second);
+        try
+        {
+            int seen = 0, differ = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                {
+                    var p = Raylib.GetImageColor(a, x, y);
+                    var q = Raylib.GetImageColor(b, x, y);
+                    if (shown(p)) seen++;
+                    if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance) differ++;
+                }
+            Assert.True(seen > atLeast, $"{seen} pixels {what}");
+            Assert.Equal(0, differ);
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
     [DisplayFact]
     public void TextDrawnWithLessGlyphPaddingIsTheSamePicture()
     {
@@ -183,38 +297,77 @@ public class WindowTests
         try
         {
             using var fonts = new Evolane.Desktop.Interface.FontLibrary();
-            Raylib_cs.Image Shot(Font font)
+            // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
+            void Text(Font font) => Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
+            AssertSamePicture(() => Text(fonts.Font), () => Text(fonts.FillFont), tolerance: 1, c => c.R > 128, 500, "of text");
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    /// <summary>
+    /// Plain shapes go out flat, the opaque ones unblended, each change of pen in a batch of its own: over a striped
+    /// ground, a translucent veil between opaque shapes must still blend, and every shape must keep its colour,
+    /// just as raylib's own textured, blended shapes draw them.
+    /// </summary>
+    [DisplayFact]
+    public void PlainShapesDrawnFlatAreTheSamePictureAsRaylibsOwn()
+    {
+        var scene = new Scene(HeadlessPlatform.Create());
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<Canvas>();
+        scene.AddRoot(canvas);
+        void Panel(Vector2 offset, Vector2 size, Evolane.Engine.Rendering.Color color, float roundness, ImageFill fill = ImageFill.None)
+        {
+            var go = new GameObject("panel");
+            go.Transform.SetParent(canvas.Transform, keepWorld: false);
+            go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), offset, size);
+            go.AddComponent(new Evolane.Engine.UI.Image { Color = color, Roundness = roundness, Fill = fill, FillAmount = 0.6f });
+        }
+        Panel(Vector2.Zero, new Vector2(200, 150), new Evolane.Engine.Rendering.Color(0.4f, 0.45f, 0.5f), 0.3f);
+        Panel(new Vector2(0, -30), new Vector2(260, 50), new Evolane.Engine.Rendering.Color(1f, 0.5f, 0.1f, 0.5f), 0f);
+        Panel(new Vector2(0, -30), new Vector2(160, 20), new Evolane.Engine.Rendering.Color(0.9f, 0.2f, 0.3f), 1f);
+        Panel(new Vector2(60, 40), new Vector2(40, 40), new Evolane.Engine.Rendering.Color(0.2f, 0.8f, 0.3f), 0f, ImageFill.Radial);
+        Panel(new Vector2(-60, 40), new Vector2(70, 30), new Evolane.Engine.Rendering.Color(0.1f, 0.3f, 0.9f, 0.7f), 0.5f);
+        var order = new CanvasOrder();
+        order.Collect(scene, new Vector2(ShotWidth, ShotHeight));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(ShotWidth, ShotHeight, "shapes");
+        try
+        {
+            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
+            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
+            using var flat = new FlatShader();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
+            var cover = new Evolane.Desktop.Interface.UiCover();
+            cover.Find(order, scene.Sprites);
+            void Stripes()
             {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
-                // Larger than the atlas, so that each texel's filtered edge spreads over several pixels.
-                Raylib.DrawTextEx(font, "+5400 Жук", new Vector2(6, 60), 71, 0, Raylib_cs.Color.White);
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-                return image;
+                for (int x = 0; x < ShotWidth; x += 16) Raylib.DrawRectangle(x, 0, 8, ShotHeight, Raylib_cs.Color.Yellow);
             }
-            var padded = Shot(fonts.Font);
-            var tight = Shot(fonts.FillFont);
-            try
+            void Own()
             {
-                int lit = 0, differ = 0;
-                for (int y = 0; y < padded.Height; y++)
-                    for (int x = 0; x < padded.Width; x++)
-                    {
-                        var a = Raylib.GetImageColor(padded, x, y);
-                        var b = Raylib.GetImageColor(tight, x, y);
-                        if (a.R > 128) lit++;
-                        if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1) differ++;
-                    }
-                Assert.True(lit > 500, $"{lit} pixels of text");
-                Assert.Equal(0, differ);
+                Stripes();
+                for (int i = 0; i < order.Count; i++)
+                {
+                    var r = order[i].Screen;
+                    if (order[i].Object.GetComponent<Evolane.Engine.UI.Image>() is not { } image) continue;
+                    var color = image.Color.ToRaylib();
+                    var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+                    if (image.Fill == ImageFill.Radial) Raylib.DrawCircleSector(new Vector2(r.Center.X, r.Center.Y), r.Width * 0.5f, -90, -90 + 360 * 0.6f, 48, color);
+                    else if (image.Roundness > 0) Raylib.DrawRectangleRounded(rec, image.Roundness, 12, color);
+                    else Raylib.DrawRectangleRec(rec, color);
+                }
             }
-            finally
+            // Where the half-clear orange veil lets a yellow stripe show.
+            // Drawn as a frame is, from the ring of batch buffers, each change of pen going out in a buffer of its own.
+            void Drawn()
             {
-                Raylib.UnloadImage(padded);
-                Raylib.UnloadImage(tight);
+                using var buffers = new BatchBuffers();
+                Stripes();
+                canvases.Draw(order, scene.Sprites, cover);
             }
+            AssertSamePicture(Drawn, Own, tolerance: 0,
+                c => c is { R: > 245, G: > 175 and < 200, B: < 30 }, 100, "where the veil lets the stripes show");
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -232,7 +385,8 @@ public class WindowTests
         {
             using var fonts = new Evolane.Desktop.Interface.FontLibrary();
             using var sprites = new Evolane.Desktop.Interface.SpriteCache();
-            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites);
+            using var flat = new FlatShader();
+            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
             var cover = new Evolane.Desktop.Interface.UiCover();
             cover.Find(order, game.Scene.Sprites);
             canvases.Prepare(order, game.Scene.Sprites);
