@@ -11,8 +11,7 @@ namespace Evolane.Game.Ads;
 /// <summary>The banner advert drawn at its anchored place on the screen; tapping it opens the advert.</summary>
 public sealed class BannerStrip
 {
-    // Made with the strip, so that every showing subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
     private readonly Canvas m_canvas;
     private readonly RectTransform m_rect;
@@ -23,7 +22,7 @@ public sealed class BannerStrip
 
     private BannerStrip(Canvas canvas, GameObject root, Image back, Image icon, Label title, Label badge)
     {
-        m_languageChanged = DrawTexts;
+        m_language = new(DrawTexts);
         m_icon = icon;
         m_canvas = canvas;
         Root = root;
@@ -59,13 +58,13 @@ public sealed class BannerStrip
         DrawTexts();
         Place(size, position);
         Root.Transform.SetAsLastSibling();
-        if (!Root.ActiveSelf) Localization.Use.onUpdateLocalization += m_languageChanged;
+        if (!Root.ActiveSelf) m_language.Start();
         Root.SetActive(true);
     }
 
     public void Hide()
     {
-        if (Root.ActiveSelf) Localization.Use.onUpdateLocalization -= m_languageChanged;
+        if (Root.ActiveSelf) m_language.Stop();
         Root.SetActive(false);
     }
 

@@ -12,10 +12,9 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public abstract class BoostCountdown : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    protected BoostCountdown() => m_languageChanged = RefreshLabel;
+    protected BoostCountdown() => m_language = new(RefreshLabel);
 
     public const float Duration = 60f;
     private const int StepsPerSecond = 60;
@@ -48,7 +47,7 @@ public abstract class BoostCountdown : Component
         timer = Duration;
         Fill.FillAmount = 1f;
         RefreshLabel();
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         BoostStarted();
     }
 
@@ -67,7 +66,7 @@ public abstract class BoostCountdown : Component
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= m_languageChanged;
+        m_language.Stop();
         BoostStopped();
     }
 

@@ -10,10 +10,9 @@ namespace Evolane.Game.Boosts;
 /// </summary>
 public sealed class PanelTexts : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public PanelTexts() => m_languageChanged = Refresh;
+    public PanelTexts() => m_language = new(Refresh);
 
     private readonly List<(Label Label, string Key)> m_texts = new();
 
@@ -26,11 +25,11 @@ public sealed class PanelTexts : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         Refresh();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     public void Refresh()
     {

@@ -14,10 +14,9 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed class CoinManager : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public CoinManager() => m_languageChanged = RedrawBalance;
+    public CoinManager() => m_language = new(RedrawBalance);
 
     public static CoinManager Use => GameContext.Current.Require<CoinManager>();
 
@@ -56,9 +55,9 @@ public sealed class CoinManager : Component
 
     private static SaveData Store => SaveData.Use;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     // A new language may write the same balance differently (1.50k, 1,50k).
     private void RedrawBalance()

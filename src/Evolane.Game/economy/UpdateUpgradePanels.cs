@@ -12,10 +12,9 @@ namespace Evolane.Game.Economy;
 /// </summary>
 public sealed partial class UpdateUpgradePanels : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public UpdateUpgradePanels() => m_languageChanged = RedrawLevelLabels;
+    public UpdateUpgradePanels() => m_language = new(RedrawLevelLabels);
 
     public static UpdateUpgradePanels Use => GameContext.Current.Require<UpdateUpgradePanels>();
 
@@ -93,9 +92,9 @@ public sealed partial class UpdateUpgradePanels : Component
         CheckPossibilityToUpdateAnimal();
     }
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     protected override void OnStart()
     {

@@ -33,14 +33,13 @@ public sealed class PanelManager : Component
     private float timeBeforeActivePanel = PanelDelay;
     private int m_shownStage;
 
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public PanelManager() => m_languageChanged = RedrawResults;
+    public PanelManager() => m_language = new(RedrawResults);
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     // The results on screen follow a new language with the stage they show.
     private void RedrawResults()

@@ -13,10 +13,9 @@ namespace Evolane.Game.Rivals;
 /// </summary>
 public sealed class StageCompleteTitle : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public StageCompleteTitle() => m_languageChanged = Draw;
+    public StageCompleteTitle() => m_language = new(Draw);
 
     public Label title = null!;
     private int m_completed;
@@ -24,11 +23,11 @@ public sealed class StageCompleteTitle : Component
     protected override void OnEnabled()
     {
         m_completed = Math.Max(SaveData.Use.GetInt("current-stage", 0) - 1, 1);
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         Draw();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     private void Draw() => RunText.Show(title, Localization.Use.Culture, TranslationKeys.StageComplete, m_completed);
 }

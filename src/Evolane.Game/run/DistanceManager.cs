@@ -15,10 +15,9 @@ namespace Evolane.Game.Run;
 /// </summary>
 public sealed class DistanceManager : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public DistanceManager() => m_languageChanged = Redraw;
+    public DistanceManager() => m_language = new(Redraw);
 
     /// <summary>Stages with a nominal length in the built-in table.</summary>
     public const int TableStages = 150;
@@ -65,9 +64,9 @@ public sealed class DistanceManager : Component
     /// <summary>Nominal length of stage <paramref name="stage"/> (1-based); past the table the same rule goes on.</summary>
     public static float StageLength(int stage) => (float)Math.Round(0.2 + 0.7 * (Math.Max(stage, 1) - 1), 1);
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     /// <summary>
     /// A new language redraws both labels at once with what they showed: the stage label keeps the number it

@@ -12,10 +12,9 @@ namespace Evolane.Game.Run;
 /// </summary>
 public sealed class SpeedShowController : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public SpeedShowController() => m_languageChanged = Redraw;
+    public SpeedShowController() => m_language = new(Redraw);
 
     /// <summary>
     /// The runner's speedometer: every species' model carries one, and only the runner's current model is active.
@@ -45,9 +44,9 @@ public sealed class SpeedShowController : Component
     private double m_shown = double.NaN;
     private SpeedoTexts? m_texts;
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     // The figure has not changed but its words and number format have.
     private void Redraw()

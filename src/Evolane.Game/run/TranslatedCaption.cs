@@ -7,16 +7,15 @@ namespace Evolane.Game.Run;
 /// <summary>A fixed label of the run's HUD, translated once the store has loaded the language and again on every change.</summary>
 public sealed class TranslatedCaption : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public TranslatedCaption() => m_languageChanged = Draw;
+    public TranslatedCaption() => m_language = new(Draw);
 
     public string key = "";
 
-    protected override void OnEnabled() => Localization.Use.onUpdateLocalization += m_languageChanged;
+    protected override void OnEnabled() => m_language.Start();
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     protected override void OnStart() => Draw();
 

@@ -11,10 +11,9 @@ namespace Evolane.Game.Services;
 /// </summary>
 public sealed class ChoiceMark : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public ChoiceMark() => m_languageChanged = Refresh;
+    public ChoiceMark() => m_language = new(Refresh);
 
     public Func<bool> isChosen = () => false;
     public Color chosen, other;
@@ -26,11 +25,11 @@ public sealed class ChoiceMark : Component
     protected override void OnEnabled()
     {
         m_image = GetComponent<Image>();
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         Refresh();
     }
 
-    protected override void OnDisabled() => Localization.Use.onUpdateLocalization -= m_languageChanged;
+    protected override void OnDisabled() => m_language.Stop();
 
     public void Refresh()
     {

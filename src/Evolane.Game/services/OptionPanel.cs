@@ -7,10 +7,9 @@ namespace Evolane.Game.Services;
 /// <summary>The settings panel: its switches' ON/OFF captions, the policy links and the pause while it is open.</summary>
 public sealed class OptionPanel : Component, IPausesWhileShown
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public OptionPanel() => m_languageChanged = ToggleSwitch;
+    public OptionPanel() => m_language = new(ToggleSwitch);
 
     public Toggle? toggleSound;
     public Toggle? toggleHaptic;
@@ -28,13 +27,13 @@ public sealed class OptionPanel : Component, IPausesWhileShown
     {
         Time.TimeScale = 0f;
         // The ON/OFF captions are composed here, so a language chosen while the panel is open must redraw them.
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         ToggleSwitch();
     }
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= m_languageChanged;
+        m_language.Stop();
         Time.TimeScale = 1f;
     }
 

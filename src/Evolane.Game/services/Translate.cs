@@ -10,10 +10,9 @@ namespace Evolane.Game.Services;
 /// </summary>
 public class Translate : Component
 {
-    // Made with the component, so that every enabling subscribes the same handler instead of a new delegate.
-    private readonly UpdateLocalizationHandler m_languageChanged;
+    private readonly LanguageWatch m_language;
 
-    public Translate() => m_languageChanged = TranslateByKey;
+    public Translate() => m_language = new(TranslateByKey);
 
     private int m_additional = -1;
     private Label? m_textComponent;
@@ -47,13 +46,13 @@ public class Translate : Component
 
     protected override void OnEnabled()
     {
-        Localization.Use.onUpdateLocalization += m_languageChanged;
+        m_language.Start();
         if (m_textComponent != null && m_textComponent.Text.Length == 0) TranslateByKey();
     }
 
     protected override void OnDisabled()
     {
-        Localization.Use.onUpdateLocalization -= m_languageChanged;
+        m_language.Stop();
         if (m_textComponent != null && m_textComponent.Text.Length != 0) m_textComponent.Text = "";
     }
 

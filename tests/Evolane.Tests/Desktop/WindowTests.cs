@@ -334,12 +334,7 @@ public class WindowTests
         Raylib.InitWindow(ShotWidth, ShotHeight, "shapes");
         try
         {
-            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
-            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
-            using var flat = new FlatShader();
-            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
-            var cover = new Evolane.Desktop.Interface.UiCover();
-            cover.Find(order, scene.Sprites);
+            using var ui = new InterfacePainter(order, scene.Sprites);
             void Stripes()
             {
                 for (int x = 0; x < ShotWidth; x += 16) Raylib.DrawRectangle(x, 0, 8, ShotHeight, Raylib_cs.Color.Yellow);
@@ -364,7 +359,7 @@ public class WindowTests
             {
                 using var buffers = new BatchBuffers();
                 Stripes();
-                canvases.Draw(order, scene.Sprites, cover);
+                ui.Canvases.Draw(order, scene.Sprites, ui.Cover);
             }
             AssertSamePicture(Drawn, Own, tolerance: 0,
                 c => c is { R: > 245, G: > 175 and < 200, B: < 30 }, 100, "where the veil lets the stripes show");
@@ -383,20 +378,39 @@ public class WindowTests
         Raylib.InitWindow(ShotWidth, ShotHeight, "sprites");
         try
         {
-            using var fonts = new Evolane.Desktop.Interface.FontLibrary();
-            using var sprites = new Evolane.Desktop.Interface.SpriteCache();
-            using var flat = new FlatShader();
-            var canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(fonts), sprites, flat);
-            var cover = new Evolane.Desktop.Interface.UiCover();
-            cover.Find(order, game.Scene.Sprites);
-            canvases.Prepare(order, game.Scene.Sprites);
-            int made = sprites.Rasterised;
+            using var ui = new InterfacePainter(order, game.Scene.Sprites);
+            ui.Canvases.Prepare(order, game.Scene.Sprites);
+            int made = ui.Sprites.Rasterised;
             Raylib.BeginDrawing();
-            canvases.Draw(order, game.Scene.Sprites, cover);
+            ui.Canvases.Draw(order, game.Scene.Sprites, ui.Cover);
             Raylib.EndDrawing();
             Assert.True(made > 0, "the cards' icons are sprites");
-            Assert.Equal(made, sprites.Rasterised);
+            Assert.Equal(made, ui.Sprites.Rasterised);
         }
         finally { Raylib.CloseWindow(); }
+    }
+
+    /// <summary>The interface's renderer as a frame has it, with what covers what in the order found; needs an open window.</summary>
+    private sealed class InterfacePainter : IDisposable
+    {
+        private readonly Evolane.Desktop.Interface.FontLibrary m_fonts = new();
+        private readonly FlatShader m_flat = new();
+
+        public Evolane.Desktop.Interface.SpriteCache Sprites { get; } = new();
+        public Evolane.Desktop.Interface.CanvasRenderer Canvases { get; }
+        public Evolane.Desktop.Interface.UiCover Cover { get; } = new();
+
+        public InterfacePainter(CanvasOrder order, SpriteLibrary library)
+        {
+            Canvases = new Evolane.Desktop.Interface.CanvasRenderer(new Evolane.Desktop.Interface.TextPainter(m_fonts), Sprites, m_flat);
+            Cover.Find(order, library);
+        }
+
+        public void Dispose()
+        {
+            m_flat.Dispose();
+            Sprites.Dispose();
+            m_fonts.Dispose();
+        }
     }
 }
