@@ -25,6 +25,12 @@ public abstract class Component
     /// <summary>Whether the enabled hook has run without a matching disabled hook.</summary>
     internal bool EnabledHookRan { get; set; }
 
+    /// <summary>When the component joined the scene, counted by the scene; 0 before. Its hooks run in this order.</summary>
+    internal long SceneOrder { get; set; }
+
+    /// <summary>The hooks its type overrides, looked up as it joined the scene.</summary>
+    internal Hook Hooks { get; set; }
+
     /// <summary>Whether the component was scheduled for its first start.</summary>
     internal bool StartQueued { get; set; }
 

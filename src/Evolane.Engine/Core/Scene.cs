@@ -18,6 +18,10 @@ public sealed class Scene
     private readonly List<(GameObject Target, double Due)> m_delayedDestroys = new();
     private readonly HookList m_physics = new(), m_frame = new(), m_afterFrame = new(),
         m_focus = new(), m_pause = new(), m_quit = new();
+    // The lists by the bit of their hook in Hook.
+    private readonly HookList[] m_hookLists;
+    // The order components joined the scene in, which their hooks run in.
+    private long m_newestOrder;
 
     public Scene(Platform platform, int seed = 1)
     {
@@ -28,6 +32,7 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Context = new GameContext();
         Context.Set(this);
+        m_hookLists = new[] { m_physics, m_frame, m_afterFrame, m_focus, m_pause, m_quit };
     }
 
     public Platform Platform { get; }
@@ -138,14 +143,25 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        var hooks = HookTable.For(c);
-        if ((hooks & Hook.PhysicsStep) != 0) m_physics.Add(c);
-        if ((hooks & Hook.Frame) != 0) m_frame.Add(c);
-        if ((hooks & Hook.AfterFrame) != 0) m_afterFrame.Add(c);
-        if ((hooks & Hook.Focus) != 0) m_focus.Add(c);
-        if ((hooks & Hook.Pause) != 0) m_pause.Add(c);
-        if ((hooks & Hook.Quit) != 0) m_quit.Add(c);
+        if (c.SceneOrder == 0)
+        {
+            c.SceneOrder = ++m_newestOrder;
+            c.Hooks = HookTable.For(c);
+        }
         if (c.GameObject.ActiveInHierarchy) OnComponentActivated(c);
+    }
+
+    // A component is in its hooks' lists from its enabled hook to its disabled one.
+    private void JoinHooks(Component c)
+    {
+        for (int bit = 0; bit < m_hookLists.Length; bit++)
+            if (((int)c.Hooks & (1 << bit)) != 0) m_hookLists[bit].Add(c);
+    }
+
+    private void LeaveHooks(Component c)
+    {
+        for (int bit = 0; bit < m_hookLists.Length; bit++)
+            if (((int)c.Hooks & (1 << bit)) != 0) m_hookLists[bit].Remove(c);
     }
 
     internal void OnComponentActivated(Component c)
@@ -161,6 +177,7 @@ public sealed class Scene
         }
         if (!c.Enabled || c.EnabledHookRan) return;
         c.EnabledHookRan = true;
+        JoinHooks(c);
         Invoke(c, static x => x.OnEnabled());
         if (c.Stage == ComponentStage.Created && !c.StartQueued)
         {
@@ -173,6 +190,7 @@ public sealed class Scene
     {
         if (!c.EnabledHookRan) return;
         c.EnabledHookRan = false;
+        LeaveHooks(c);
         using var context = Context.Enter();
         Invoke(c, static x => x.OnDisabled());
     }
@@ -263,15 +281,11 @@ public sealed class Scene
 
     private void Dispatch(HookList list, Action<Component> hook)
     {
-        int n = list.BeginWalk();
+        list.BeginWalk(m_newestOrder);
         try
         {
-            for (int i = 0; i < n; i++)
-            {
-                var c = list[i];
-                if (c == null || c.Stage != ComponentStage.Started || !c.IsActiveAndEnabled) continue;
-                Invoke(c, hook);
-            }
+            while (list.Next() is { } c)
+                if (c.Stage == ComponentStage.Started && c.IsActiveAndEnabled) Invoke(c, hook);
         }
         finally { list.EndWalk(); }
     }
@@ -279,15 +293,11 @@ public sealed class Scene
     private void Broadcast(HookList list, Action<Component> hook)
     {
         using var context = Context.Enter();
-        int n = list.BeginWalk();
+        list.BeginWalk(m_newestOrder);
         try
         {
-            for (int i = 0; i < n; i++)
-            {
-                var c = list[i];
-                if (c == null || c.Stage == ComponentStage.Constructed || !c.IsActiveAndEnabled) continue;
-                Invoke(c, hook);
-            }
+            while (list.Next() is { } c)
+                if (c.Stage != ComponentStage.Constructed && c.IsActiveAndEnabled) Invoke(c, hook);
         }
         finally { list.EndWalk(); }
         FlushDestroys();
@@ -343,8 +353,6 @@ public sealed class Scene
         {
             if (c.Stage != ComponentStage.Constructed) Invoke(c, static x => x.OnDestroyed());
             c.Stage = ComponentStage.Destroyed;
-            m_physics.Remove(c); m_frame.Remove(c); m_afterFrame.Remove(c);
-            m_focus.Remove(c); m_pause.Remove(c); m_quit.Remove(c);
         }
         go.IsDestroyed = true;
         for (int i = 0; i < go.Transform.ChildCount; i++) DestroyRecursive(go.Transform.GetChild(i).GameObject);

@@ -17,6 +17,9 @@ public sealed class Transform
     private long m_version = NextVersion();
     private Matrix4x4 m_worldMatrix = Matrix4x4.Identity;
     private long m_worldMatrixStamp;
+    private Matrix4x4 m_worldInverse;
+    private bool m_hasWorldInverse;
+    private long m_worldInverseStamp;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -92,6 +95,19 @@ public sealed class Transform
         }
     }
 
+    // Objects moved every step under a parent that stays put (the rivals, the runner) invert its matrix once.
+    private bool TryWorldInverse(out Matrix4x4 inverse)
+    {
+        long stamp = WorldStamp;
+        if (stamp != m_worldInverseStamp)
+        {
+            m_hasWorldInverse = Matrix4x4.Invert(WorldMatrix, out m_worldInverse);
+            m_worldInverseStamp = stamp;
+        }
+        inverse = m_worldInverse;
+        return m_hasWorldInverse;
+    }
+
     public Vector3 Position
     {
         get => Parent == null ? m_localPosition : Vector3.Transform(m_localPosition, Parent.WorldMatrix);
@@ -99,7 +115,7 @@ public sealed class Transform
         {
             if (Parent == null) { LocalPosition = value; return; }
             // A parent scaled to zero on some axis has no inverse; the position along it cannot be kept.
-            if (!Matrix4x4.Invert(Parent.WorldMatrix, out var inv)) return;
+            if (!Parent.TryWorldInverse(out var inv)) return;
             LocalPosition = Vector3.Transform(value, inv);
         }
     }

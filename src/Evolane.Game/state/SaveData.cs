@@ -208,7 +208,8 @@ public sealed class SaveData : Component
 
     public float GetFloat(string key, float defaultValue)
     {
-        SaveText.TryFloat(FindValue(key) is { } stored ? stored.Span : Append(key, SaveText.FromFloat(defaultValue)), out var v);
+        if (FindValue(key) is { } stored) return stored.Float;
+        SaveText.TryFloat(Append(key, SaveText.FromFloat(defaultValue)), out var v);
         return v;
     }
 

@@ -12,6 +12,9 @@ internal sealed class SavedValue
     private int m_length;
     // Whether m_text holds the value; when not, the value is the characters in m_chars.
     private bool m_isText = true;
+    // The value read as a float, kept until it changes: some keys are read on every physics step.
+    private float m_float;
+    private bool m_floatRead;
 
     public SavedValue(string? text) => m_text = text;
 
@@ -32,10 +35,25 @@ internal sealed class SavedValue
     /// <summary>The stored text without making a string of it; empty for an absent value.</summary>
     public ReadOnlySpan<char> Span => m_isText ? m_text.AsSpan() : m_chars.AsSpan(0, m_length);
 
+    /// <summary>The value as <see cref="SaveText.TryFloat"/> reads it: 0 for a text that is no number.</summary>
+    public float Float
+    {
+        get
+        {
+            if (!m_floatRead)
+            {
+                SaveText.TryFloat(Span, out m_float);
+                m_floatRead = true;
+            }
+            return m_float;
+        }
+    }
+
     public void SetText(string? text)
     {
         m_text = text;
         m_isText = true;
+        m_floatRead = false;
     }
 
     /// <summary>Stores the number's text; the same text as before keeps the string already made for it.</summary>
@@ -47,5 +65,6 @@ internal sealed class SavedValue
         m_length = text.Length;
         m_text = null;
         m_isText = false;
+        m_floatRead = false;
     }
 }

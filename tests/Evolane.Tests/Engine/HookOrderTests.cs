@@ -83,6 +83,47 @@ public class HookOrderTests
     }
 
     [Fact]
+    public void ObjectsSwitchedDuringAStepKeepTheirPlaceAndOnlyThoseAlreadyInTheSceneAreMet()
+    {
+        var scene = EngineTestScene.Create();
+        var journal = new List<string>();
+        var switcher = scene.CreateObject("switcher").AddComponent<SwitchOnStep>();
+        var a = scene.CreateObject("a");
+        Add(a, journal);
+        var b = scene.CreateObject("b");
+        Add(b, journal);
+        var c = scene.CreateObject("c");
+        Add(c, journal);
+        scene.PhysicsStep();
+        c.SetActive(false);
+        journal.Clear();
+
+        // The switcher, first in the order, brings c back, sends a and b away and brings a back, and makes d.
+        switcher.During = () =>
+        {
+            c.SetActive(true);
+            a.SetActive(false);
+            b.SetActive(false);
+            a.SetActive(true);
+            Add(scene.CreateObject("d"), journal);
+        };
+        scene.PhysicsStep();
+        Assert.Equal(new[] { "c:enabled", "a:disabled", "b:disabled", "a:enabled", "d:created", "d:enabled",
+            "a:step", "c:step", "d:start" }, journal);
+
+        switcher.During = () => b.SetActive(true);
+        journal.Clear();
+        scene.PhysicsStep();
+        Assert.Equal(new[] { "b:enabled", "a:step", "b:step", "c:step", "d:step" }, journal);
+    }
+
+    private sealed class SwitchOnStep : Component
+    {
+        public Action? During;
+        protected internal override void OnPhysicsStep() => During?.Invoke();
+    }
+
+    [Fact]
     public void DestroyTakesEffectAtTheEndOfTheStepOrFrame()
     {
         var scene = EngineTestScene.Create();
