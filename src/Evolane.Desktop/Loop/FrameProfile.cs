@@ -56,6 +56,26 @@ public sealed class FrameProfile
             Array.Sort(sorted);
             s.Append(CultureInfo.InvariantCulture, $" {Parts[i]} {(n == 0 ? 0 : sorted[n / 2]):F2} ({(n == 0 ? 0 : m_bytes[i] / (double)n):F0})");
         }
+        s.AppendLine();
+        // The frames a 99th percentile is made of, part by part: what to cut for the slow frames.
+        var totals = new double[n];
+        var order = new int[n];
+        for (int f = 0; f < n; f++)
+        {
+            order[f] = f;
+            for (int i = 0; i < Parts.Length; i++) totals[f] += m_ms[i][f];
+        }
+        Array.Sort(totals, order);
+        // The slowest 2 % rather than 1 %, and their medians: the frame that takes the picture is one of them.
+        int slow = Math.Max(1, n / 50);
+        s.Append(CultureInfo.InvariantCulture, $"median ms per part over the slowest {slow} frames:");
+        var part = new double[slow];
+        for (int i = 0; i < Parts.Length; i++)
+        {
+            for (int k = 0; k < slow; k++) part[k] = m_ms[i][order[n - 1 - k]];
+            Array.Sort(part);
+            s.Append(CultureInfo.InvariantCulture, $" {Parts[i]} {part[slow / 2]:F2}");
+        }
         return s.ToString();
     }
 }
