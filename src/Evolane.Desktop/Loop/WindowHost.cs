@@ -24,11 +24,17 @@ public static class WindowHost
         var audio = RaylibAudioBackend.TryOpen();
         IAudioBackend backend = audio != null ? audio : new RecordingAudioBackend();
         IAudioClipLoader clips = audio != null ? audio : new WavClipLoader();
-        // The game is put together while the window opens: neither needs the other, and each is a good part
-        // of the time to the first frame. Only the created and enabled hooks run on the builder's thread; every
-        // frame, step and callback after them runs on this one.
+        // The game is put together and started while the window opens and the painter loads its fonts and
+        // shaders: neither side needs the other, and each is a good part of the time to the first frame. Only the
+        // created, enabled and first start hooks run on the builder's thread; every frame, step and callback
+        // after them runs on this one.
         var remembered = WindowStateFile.Load(options.DataDir);
-        var building = Task.Run(() => new GameSession(options, backend, clips, remembered));
+        var building = Task.Run(() =>
+        {
+            var built = new GameSession(options, backend, clips, remembered);
+            built.Scene.RunPendingStarts();
+            return built;
+        });
         // Left to itself raylib stops in its event wait while the window is minimised and clears the state before
         // the loop can see it, so the game would never hear that it went to the background. The loop pauses the
         // game itself (see WindowStateWatch).
@@ -52,8 +58,8 @@ public static class WindowHost
         Raylib.SetTargetFPS(0);
 
         int exit = 0;
-        using (var session = building.GetAwaiter().GetResult())
         using (var painter = new FramePainter())
+        using (var session = building.GetAwaiter().GetResult())
         {
             var input = new DesktopInput(session.Scene);
             var scene = session.Scene;

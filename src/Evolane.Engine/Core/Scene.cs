@@ -195,6 +195,17 @@ public sealed class Scene
         Invoke(c, static x => x.OnDisabled());
     }
 
+    /// <summary>
+    /// Runs the first starts of everything built so far, as the next step or frame would; a host may have this
+    /// done where it costs least, as the window does on the thread that builds the game while the window opens.
+    /// </summary>
+    public void RunPendingStarts()
+    {
+        using var context = Context.Enter();
+        RunStarts();
+        FlushDestroys();
+    }
+
     private void RunStarts()
     {
         // Starts may create objects whose own starts join the queue; they run in this same pass.
