@@ -63,6 +63,8 @@ public sealed class SpeedShowController : Component
 
     protected override void OnFrame()
     {
+        // A speedometer nobody draws is neither turned nor rewritten; nothing else reads it.
+        if (!Scene.IsDrawn) return;
         Transform.Rotation = MathUtil.Euler(standartRotation);
         speedUnlock = SavedKeys.Float("speed-player");
         speed = PlayerController.Use.speed;

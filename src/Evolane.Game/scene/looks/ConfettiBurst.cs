@@ -77,7 +77,8 @@ internal sealed class ConfettiBurst : Component
             m_holder.GameObject.SetActive(false);
             return;
         }
-        Place(m_age);
+        // Pieces nobody draws need no placing; a burst that is drawn again is placed from its age.
+        if (Scene.IsDrawn) Place(m_age);
     }
 
     private void Place(float t)
