@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Evolane.Desktop.Rendering;
@@ -13,7 +12,7 @@ public static unsafe class FrameClear
 {
     private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> s_glClear = FindClear();
+    private static readonly delegate* unmanaged<uint, void> s_glClear = (delegate* unmanaged<uint, void>)OpenGlLibrary.Find("glClear");
 
     public static void Clear(Raylib_cs.Color color)
     {
@@ -24,15 +23,5 @@ public static unsafe class FrameClear
         }
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         s_glClear(ColorBit | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> FindClear()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glClear", out var clear)
-            ? (delegate* unmanaged<uint, void>)clear
-            : null;
     }
 }

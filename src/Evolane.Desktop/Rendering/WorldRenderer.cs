@@ -68,6 +68,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        // The rasteriser's threads shade the world while the labels and the interface are laid over it.
+        RasterFlush.Now();
     }
 
     private void DrawBatches(IReadOnlyList<InstanceBatch> batches)

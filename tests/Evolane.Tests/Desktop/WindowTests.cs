@@ -235,6 +235,15 @@ public class WindowTests
         Assert.InRange(shiny.R - dull.R, glint * 0.85f, glint + 3);
     }
 
+    /// <summary>
+    /// The frame calls these OpenGL functions itself; where one went unfound, the frame would silently fall back to
+    /// raylib's slower clear or start shading only at the buffer swap.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("glClear")]
+    [InlineData("glFlush")]
+    public void TheOpenGlFunctionsTheFrameCallsItselfAreFound(string name) => Assert.NotEqual(0, OpenGlLibrary.Find(name));
+
     [DisplayFact]
     public void TheWorldIsNotDrawnBehindARectangleTheInterfaceWillCover()
     {
