@@ -57,7 +57,7 @@ public sealed class FrameProfile
             s.Append(CultureInfo.InvariantCulture, $" {Parts[i]} {(n == 0 ? 0 : sorted[n / 2]):F2} ({(n == 0 ? 0 : m_bytes[i] / (double)n):F0})");
         }
         s.AppendLine();
-        // The frames a 99th percentile is made of, part by part: what to cut for the slow frames.
+        // The slow frames part by part, to show what a 99th percentile is made of.
         var totals = new double[n];
         var order = new int[n];
         for (int f = 0; f < n; f++)

@@ -16,8 +16,6 @@ internal sealed class HookList
     private long[] m_bounds = new long[2];
     private int m_walks;
 
-    public int Count => m_count;
-
     public void Add(Component c)
     {
         if (m_count == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);

@@ -18,8 +18,8 @@ public sealed class Transform
     private Matrix4x4 m_worldMatrix = Matrix4x4.Identity;
     private long m_worldMatrixStamp;
     private Matrix4x4 m_worldInverse;
-    private bool m_hasWorldInverse;
-    private long m_worldInverseStamp;
+    // Whether m_worldInverse belongs to the world matrix kept now; a rebuilt matrix sends it stale.
+    private bool m_worldInverseKnown, m_hasWorldInverse;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -90,6 +90,7 @@ public sealed class Transform
             {
                 m_worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
                 m_worldMatrixStamp = stamp;
+                m_worldInverseKnown = false;
             }
             return m_worldMatrix;
         }
@@ -98,11 +99,11 @@ public sealed class Transform
     // Objects moved every step under a parent that stays put (the rivals, the runner) invert its matrix once.
     private bool TryWorldInverse(out Matrix4x4 inverse)
     {
-        long stamp = WorldStamp;
-        if (stamp != m_worldInverseStamp)
+        var world = WorldMatrix;
+        if (!m_worldInverseKnown)
         {
-            m_hasWorldInverse = Matrix4x4.Invert(WorldMatrix, out m_worldInverse);
-            m_worldInverseStamp = stamp;
+            m_hasWorldInverse = Matrix4x4.Invert(world, out m_worldInverse);
+            m_worldInverseKnown = true;
         }
         inverse = m_worldInverse;
         return m_hasWorldInverse;
